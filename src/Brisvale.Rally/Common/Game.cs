@@ -1,0 +1,10 @@
+namespace Brisvale.Rally.Common;
+
+/// <summary>One running copy of Brisvale Rally. Nothing is shared between two of them but read-only content.</summary>
+/// <param name="scenes">Gives the builder of a scene by its index.</param>
+public sealed class Game(EngineOptions options, Func<Game, int, ISceneBuilder> scenes) : Engine(options)
+{
+    public GameSession Session { get; } = new();
+
+    protected override ISceneBuilder BuilderFor(int sceneIndex) => scenes(this, sceneIndex);
+}
