@@ -13,6 +13,11 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    public Bounds Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
+
+    public bool Overlaps(Bounds other) =>
+        Vector3.LessThanOrEqualAll(Min, other.Max) && Vector3.LessThanOrEqualAll(other.Min, Max);
+
     public float DistanceTo(Vector3 point) => Vector3.Distance(point, Vector3.Min(Max, Vector3.Max(Min, point)));
 
     /// <summary>The box around this one after it has been moved by the matrix.</summary>

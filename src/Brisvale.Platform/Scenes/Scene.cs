@@ -25,6 +25,7 @@ public sealed class Scene
     public SceneObject Root { get; }
     public bool IsRunning { get; private set; }
     public Atmosphere Atmosphere { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
 
     /// <summary>What the renderer draws: the live cameras, lights, renderers and canvases.</summary>
     public Visuals Visuals { get; } = new();
@@ -70,13 +71,16 @@ public sealed class Scene
     internal void Step()
     {
         StartNewcomers();
+        Physics.BeginStep();
         _stepped.Call(static component => component.FixedUpdate(), Engine);
+        Physics.Step();
         Routines.Run(RoutinePhase.AfterPhysicsStep);
     }
 
     internal void Update()
     {
         StartNewcomers();
+        Physics.ShowPoses(Engine.Clock.StepBlend);
         _updated.Call(static component => component.Update(), Engine);
         Routines.Run(RoutinePhase.AfterUpdates);
         StartNewcomers();
@@ -103,6 +107,7 @@ public sealed class Scene
                 next.KeepAcrossLoads(survivor);
             }
         Root.Destroy();
+        Physics.Close();
     }
 
     private IEnumerable<SceneObject> ActiveObjects() => Root.Tree().Where(each => each.ActiveInHierarchy);

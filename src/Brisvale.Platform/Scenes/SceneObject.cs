@@ -202,6 +202,21 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
+    /// <summary>Calls each live component that is a listener of that kind.</summary>
+    internal void Tell<TListener, TNews>(Action<TListener, TNews> call, TNews news)
+    {
+        for (var i = 0; i < _components.Count; i++)
+            try
+            {
+                if (_components[i] is { IsLive: true } and TListener listener)
+                    call(listener, news);
+            }
+            catch (Exception fault) when (Scene.Engine.SurvivesFaults)
+            {
+                Scene.Engine.Report(fault);
+            }
+    }
+
     internal void Remove(Component component) => _components.Remove(component);
 
     /// <summary>Carries a sleeping object over into the next scene.</summary>
