@@ -32,6 +32,7 @@ public abstract class Engine : IDisposable
         CosmeticRandom = new SeededRandom(~options.Seed);
         Log = new Log(Data.PathOf("game.log"));
         Store = new Store(new StoreFile(Data.PathOf("save.db")), Log, Notices);
+        Ui = new UserInterface(Content);
         Scene = new Scene(this, index: -1);
     }
 
@@ -39,6 +40,7 @@ public abstract class Engine : IDisposable
     public ContentLibrary Content { get; }
     public Machine Machine { get; }
     public Input Input => Machine.Input;
+    public UserInterface Ui { get; }
     public Log Log { get; }
     public Store Store { get; }
     public Notices Notices { get; } = new();
@@ -71,6 +73,7 @@ public abstract class Engine : IDisposable
         EnterLoadedScene();
         Clock.Advance(seconds);
         Input.BeginFrame();
+        Ui.Update(this);
         while (Clock.TakeStep())
             Scene.Step();
         Scene.Update();

@@ -5,6 +5,7 @@ namespace Brisvale.Rally.Common;
 public sealed class Game(EngineOptions options, Func<Game, int, ISceneBuilder> scenes) : Engine(options)
 {
     public GameSession Session { get; } = new();
+    public Wallet Wallet => field ??= new(Store);
 
     protected override ISceneBuilder BuilderFor(int sceneIndex) => scenes(this, sceneIndex);
 }

@@ -1,0 +1,137 @@
+namespace Brisvale.Workbench.Driving;
+
+/// <summary>
+/// Works a game's screens as a player does: it finds a control by its label, in any case, and sends the input events
+/// of a mouse and a keyboard. What a player could not reach is an error.
+/// </summary>
+public static class ScreenDriver
+{
+    private const int MostNotches = 200;
+
+    public static T Press<T>(this T game, string label)
+        where T : Engine
+    {
+        var control = game.Reach<Control>(label);
+        return game.Click(control, control.Bounds.Center);
+    }
+
+    /// <summary>Drags a slider's handle to a value.</summary>
+    public static T Slide<T>(this T game, string label, float to)
+        where T : Engine
+    {
+        var slider = game.Reach<Slider>(label);
+        Point(game, InputKind.PointerDown, slider, slider.PlaceOf(slider.Value));
+        Point(game, InputKind.PointerMove, slider, slider.PlaceOf(to));
+        Point(game, InputKind.PointerUp, slider, slider.PlaceOf(to));
+        return game.Settle();
+    }
+
+    /// <summary>Steps a selector or a drop-down on to an option.</summary>
+    public static T Choose<T>(this T game, string label, string option)
+        where T : Engine
+    {
+        var choice = game.Reach<Choice>(label);
+        game.Click(choice, choice.Bounds.Position + Vector2.One);
+        if (choice is DropDown)
+            return game.Press(option);
+        for (var tries = choice.Options.Count; tries > 0 && !Matches(choice.Chosen, option); tries--)
+            game.Tap(Key.Right);
+        return Matches(choice.Chosen, option) ? game : throw Failure(game, $"\"{label}\" offers no \"{option}\".");
+    }
+
+    /// <summary>Replaces the text of a text field.</summary>
+    public static T Type<T>(this T game, string label, string text)
+        where T : Engine
+    {
+        var field = game.Reach<TextField>(label);
+        game.Click(field, field.Bounds.Center);
+        for (var letters = field.Text.Length; letters > 0; letters--)
+            game.Tap(Key.Backspace);
+        game.Input.Post(new(InputKind.Text, Text: text));
+        return game.Tap(Key.Enter);
+    }
+
+    /// <summary>Presses and lets go each key in turn, a frame apart.</summary>
+    public static T Tap<T>(this T game, params ReadOnlySpan<Key> keys)
+        where T : Engine
+    {
+        foreach (var key in keys)
+        {
+            game.Input.SetKey(key, down: true);
+            game.Input.SetKey(key, down: false);
+            game.Settle();
+        }
+        return game;
+    }
+
+    /// <summary>Whether a line of text on the screen holds this, in any case.</summary>
+    public static bool Sees(this Engine game, string text) =>
+        game.ScreenText().Any(line => line.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    public static IEnumerable<string> ScreenText(this Engine game) =>
+        game.Ui.Canvases.SelectMany(canvas => canvas.ReadText());
+
+    /// <summary>The shown control with that label, locked or not.</summary>
+    public static TControl Find<TControl>(this Engine game, string label)
+        where TControl : Control
+    {
+        foreach (var canvas in game.Ui.Canvases)
+        {
+            canvas.LayOut();
+            if (canvas.Controls.OfType<TControl>().FirstOrDefault(each => Matches(each.Label, label)) is { } found)
+                return found;
+        }
+        throw Failure(game, $"There is no {typeof(TControl).Name} \"{label}\".");
+    }
+
+    private static TControl Reach<TControl>(this Engine game, string label)
+        where TControl : Control
+    {
+        var control = game.Find<TControl>(label);
+        if (control.IsLocked)
+            throw Failure(game, $"\"{label}\" is locked: {control.LockReason}");
+        if (control.Above<ScrollList>() is { } list)
+            game.ScrollTo(control, list);
+        return game.Ui.WidgetAt(control.Bounds.Center * control.Canvas!.PixelsPerUnit) == control
+            ? control
+            : throw Failure(game, $"\"{label}\" is covered or off the screen.");
+    }
+
+    private static void ScrollTo(this Engine game, Control control, ScrollList list)
+    {
+        var view = list.Bounds.Inset(0, list.Padding.Y - 1);
+        for (var i = 0; i < MostNotches && (control.Bounds.Y < view.Y || control.Bounds.Bottom > view.Bottom); i++)
+        {
+            Point(game, InputKind.PointerMove, list, view.Center);
+            game.Input.Post(new(InputKind.Scroll, Scroll: MathF.Sign(view.Center.Y - control.Bounds.Center.Y)));
+            game.Settle();
+            control.Canvas!.LayOut();
+        }
+    }
+
+    private static T Click<T>(this T game, Widget widget, Vector2 point)
+        where T : Engine
+    {
+        Point(game, InputKind.PointerDown, widget, point);
+        Point(game, InputKind.PointerUp, widget, point);
+        return game.Settle();
+    }
+
+    private static void Point(Engine game, InputKind kind, Widget widget, Vector2 point) =>
+        game.Input.Post(new(kind, Position: point * widget.Canvas!.PixelsPerUnit));
+
+    /// <summary>Runs a frame, and then on through any change of scene that it began.</summary>
+    private static T Settle<T>(this T game)
+        where T : Engine
+    {
+        do game.RunFrame(Clock.PhysicsStep);
+        while (game.IsLoading);
+        return game;
+    }
+
+    private static bool Matches(string label, string wanted) =>
+        label.Equals(wanted, StringComparison.OrdinalIgnoreCase);
+
+    private static InvalidOperationException Failure(Engine game, string problem) =>
+        new($"{problem} The screen shows: {string.Join(" | ", game.ScreenText())}");
+}
