@@ -17,6 +17,9 @@ public enum Blend
 /// <summary>How a surface looks. Its colour is the texture's times the material's times the vertex's.</summary>
 public sealed class Material
 {
+    /// <summary>A glossiness up to this is drawn as none.</summary>
+    public const float Matt = 0.12f;
+
     public Color Color { get; set; } = Color.White;
     public Texture? MainTexture { get; set; }
 

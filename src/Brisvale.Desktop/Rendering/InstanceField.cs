@@ -1,0 +1,86 @@
+using Brisvale.Desktop.Rendering.Gpu;
+
+namespace Brisvale.Desktop.Rendering;
+
+/// <summary>An instanced renderer's copies sorted into cells, and those of them that the current view shows.</summary>
+internal sealed class InstanceField
+{
+    private const float CellSize = 48;
+    private const float AuthoredRange = 120;
+    private const float ShrinkingShare = 0.15f;
+
+    private readonly IReadOnlyList<DetailLevel> _levels;
+    private readonly float _modelRadius;
+    private readonly Vector3 _modelCenter;
+    private readonly (Bounds Bounds, PlacedCopy[] Copies)[] _cells;
+    private readonly List<(float Distance, int Cell)> _nearCells = [];
+
+    public InstanceField(InstancedRenderer renderer)
+    {
+        _levels = renderer.Levels;
+        var model = _levels.Aggregate(Bounds.Empty, (all, level) => all.Including(level.Mesh.Bounds));
+        (_modelCenter, _modelRadius) = (model.Center, model.Size.Length() / 2);
+        _cells =
+        [
+            .. renderer
+                .Instances.Select(each => new PlacedCopy(each.Position, each.Rotation, each.Scale, each.Tint.Packed))
+                .GroupBy(copy => Vector2.Round(copy.Position.Ground() / CellSize))
+                .Select(cell => (cell.Aggregate(Bounds.Empty, (all, copy) => all.Including(Around(copy))), cell.ToArray())),
+        ];
+        Shown = [.. _levels.Select(_ => new List<PlacedCopy>())];
+        ShownBounds = new Bounds[_levels.Count];
+    }
+
+    /// <summary>By level of detail, near cells first.</summary>
+    public List<PlacedCopy>[] Shown { get; }
+
+    public Bounds[] ShownBounds { get; }
+
+    public void Cull(in Viewpoint view, Frustum frustum)
+    {
+        for (var level = 0; level < Shown.Length; level++)
+        {
+            Shown[level].Clear();
+            ShownBounds[level] = Bounds.Empty;
+        }
+
+        var scale = view.Range / AuthoredRange;
+        _nearCells.Clear();
+        for (var i = 0; i < _cells.Length; i++)
+        {
+            var distance = _cells[i].Bounds.DistanceTo(view.Eye);
+            if (distance < _levels[^1].Distance * scale && frustum.Touches(_cells[i].Bounds))
+                _nearCells.Add((distance, i));
+        }
+        _nearCells.Sort();
+        foreach (var (_, cell) in _nearCells)
+        foreach (ref readonly var copy in _cells[cell].Copies.AsSpan())
+            Consider(copy, view.Eye, scale, frustum);
+    }
+
+    private static float Largest(Vector3 scale) => MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+
+    private Vector3 CenterOf(in PlacedCopy copy) => copy.Position + copy.Rotation.Rotate(_modelCenter * copy.Scale);
+
+    private Bounds Around(in PlacedCopy copy)
+    {
+        var (center, reach) = (CenterOf(copy), new Vector3(_modelRadius * Largest(copy.Scale)));
+        return new(center - reach, center + reach);
+    }
+
+    private void Consider(in PlacedCopy copy, Vector3 eye, float scale, Frustum frustum)
+    {
+        var distance = Vector3.Distance(copy.Position, eye) / scale;
+        var limit = _levels[^1].Distance;
+        if (distance >= limit || !frustum.Touches(CenterOf(copy), _modelRadius * Largest(copy.Scale)))
+            return;
+
+        var level = 0;
+        while (distance > _levels[level].Distance)
+            level++;
+        var size = Scalar.SmoothStep(limit, limit * (1 - ShrinkingShare), distance);
+        var rotation = _levels[level].FacesCamera ? Rotations.Yaw(Rotations.Heading(copy.Position - eye)) : copy.Rotation;
+        Shown[level].Add(copy with { Rotation = rotation, Scale = copy.Scale * size });
+        ShownBounds[level] = ShownBounds[level].Including(copy.Position);
+    }
+}

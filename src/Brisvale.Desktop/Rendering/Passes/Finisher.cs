@@ -1,0 +1,53 @@
+using Brisvale.Desktop.Rendering.Gpu;
+using Silk.NET.OpenGL;
+
+namespace Brisvale.Desktop.Rendering.Passes;
+
+/// <summary>Holds the player's view while it is drawn, then takes it to the screen with smooth edges and motion blur.</summary>
+internal sealed class Finisher(Device device)
+{
+    private const float ShutterSeconds = 0.011f;
+
+    // A camera that moved further than this in one frame has cut to another shot.
+    private const float LongestMove = 12;
+
+    private Framebuffer? _picture;
+    private Framebuffer? _multisampled;
+    private Viewpoint _lastView;
+    private bool _isMultisampled;
+
+    public void Begin(int width, int height, Quality quality)
+    {
+        _isMultisampled = !device.IsSoftware && quality.Level > 0;
+        var picture = Framebuffer.Fit(ref _picture, device.Gl, width, height);
+        (_isMultisampled ? Framebuffer.Fit(ref _multisampled, device.Gl, width, height, samples: 4) : picture).Bind();
+    }
+
+    public void End(uint output, in Viewpoint view, Quality quality, float frameSeconds)
+    {
+        if (_isMultisampled)
+            _multisampled!.CopyTo(_picture!.Handle, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        var blurs = quality.MotionBlur && frameSeconds > 0 && FollowsOn(view);
+        var smooths = quality.Level > 0 && !_isMultisampled;
+
+        device.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
+        device.SetState(depthTest: false, blends: false);
+        device.Resources.Bind(Slot.MainTexture, _picture!.Color, device.Samplers.Plain);
+        var features = (smooths ? Features.Smoothed : 0) | (blurs ? Features.MotionBlur : 0);
+        var shader = device.Shaders.Use("screen.vert", "finish.frag", features);
+        if (blurs)
+        {
+            // Both views are taken from the present eye: world coordinates would drown the motion in rounding.
+            var here = Matrix4x4.CreateTranslation(view.Eye);
+            Matrix4x4.Invert((view with { View = here * view.View }).ToClip, out var fromClip);
+            shader.Set("toLastFrame", fromClip * (_lastView with { View = here * _lastView.View }).ToClip);
+            shader.Set("shutter", new Vector4(ShutterSeconds / frameSeconds));
+            device.Resources.Bind(Slot.SecondTexture, _picture.Depth, device.Samplers.Plain);
+        }
+        device.FillPicture();
+        _lastView = view;
+    }
+
+    private bool FollowsOn(in Viewpoint view) =>
+        Vector3.Distance(view.Eye, _lastView.Eye) < LongestMove && Vector3.Dot(view.Forward, _lastView.Forward) > 0.9f;
+}

@@ -1,0 +1,38 @@
+using Brisvale.Desktop.Rendering.Gpu;
+
+namespace Brisvale.Desktop.Rendering.Passes;
+
+/// <summary>Fills whatever the solid scene has left empty with sky, sun, stars and clouds.</summary>
+internal sealed class SkyPainter(Device device)
+{
+    private const int CloudTexels = 512;
+    private const int CloudsAcross = 7;
+
+    private readonly Lazy<Texture> _clouds = new(MakeClouds);
+
+    public void Draw(Atmosphere air, Viewpoint view)
+    {
+        var turnOnly = view with { View = view.View with { Translation = Vector3.Zero } };
+        Matrix4x4.Invert(turnOnly.ToClip, out var toDirection);
+        device.Resources.Bind(Slot.MainTexture, _clouds.Value);
+        device.SetState(depthTest: true, blends: false);
+        device.Shaders.Use("screen.vert", "sky.frag", air.Stars > 0 ? Features.Starry : 0).Set("toDirection", toDirection);
+        device.FillPicture();
+    }
+
+    private static Texture MakeClouds()
+    {
+        const float scale = CloudsAcross / (float)CloudTexels;
+        var shapes = Texture.Generate(
+            CloudTexels,
+            CloudTexels,
+            (x, y) => Color.Grey(0.5f + 0.42f * Noise.Fractal(x * scale, y * scale, 6, seed: 5, CloudsAcross))
+        );
+        var clouds = Texture.Generate(
+            CloudTexels,
+            CloudTexels,
+            (x, y) => new(shapes.GetPixel(x, y).R, shapes.GetPixel((x + 4) % CloudTexels, (y + 2) % CloudTexels).R, 0)
+        );
+        return new Texture(CloudTexels, CloudTexels, clouds.Pixels) { Repeats = true, HasMipmaps = false };
+    }
+}

@@ -1,0 +1,150 @@
+using Brisvale.Desktop.Rendering.Gpu;
+using Brisvale.Desktop.Rendering.Passes;
+using Silk.NET.OpenGL;
+using Texture = Brisvale.Platform.Graphics.Images.Texture;
+
+namespace Brisvale.Desktop.Rendering;
+
+/// <summary>Draws scenes with OpenGL 3.3: shadows, the probe, cameras with targets, the player's view, the interface.</summary>
+public sealed class Renderer : IGraphicsDevice, IDisposable
+{
+    private const int LowestLevelWithBumps = 2;
+
+    private readonly Device _device;
+    private readonly DrawQueue _queue = new();
+    private readonly SceneLights _lights = new();
+    private readonly ShadowMap _shadows;
+    private readonly ProbeMap _probe;
+    private readonly SurfacePainter _surfaces;
+    private readonly SkyPainter _sky;
+    private readonly CanvasPainter _canvases;
+    private readonly Finisher _finisher;
+    private readonly Action<Viewpoint> _drawProbeFace;
+    private Scene _scene = null!;
+
+    internal Renderer(GL gl)
+    {
+        _device = new Device(gl);
+        _shadows = new ShadowMap(_device);
+        _probe = new ProbeMap(_device);
+        _surfaces = new SurfacePainter(_device, _lights);
+        _sky = new SkyPainter(_device);
+        _canvases = new CanvasPainter(_device);
+        _finisher = new Finisher(_device);
+        _drawProbeFace = view => DrawWorld(view, background: null);
+    }
+
+    /// <summary>Stands in for the screen when set; it must have the display's size.</summary>
+    public RenderTexture? Output { get; set; }
+
+    /// <summary>Of the last frame, shadows included.</summary>
+    public (int DrawCalls, int Triangles) Work => (_device.DrawCalls, _device.Triangles);
+
+    /// <summary>The meshes and textures held on the graphics card.</summary>
+    public int ResourceCount => _device.Resources.Count;
+
+    private Quality Quality => _scene.Engine.Quality;
+
+    public void Draw(Scene scene)
+    {
+        BeginFrame(scene);
+        DrawShadows();
+        _probe.Refresh(scene.Visuals, _drawProbeFace);
+        DrawTargets();
+        DrawScreen(scene.Engine.Machine.Display);
+    }
+
+    public Texture ReadBack(RenderTexture texture)
+    {
+        var pixels = new byte[texture.Width * texture.Height * 4];
+        _device.Resources.For(texture).Bind();
+        _device.Gl.ReadPixels(0, 0, (uint)texture.Width, (uint)texture.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+        return new Texture(texture.Width, texture.Height, pixels);
+    }
+
+    /// <summary>Returns when everything asked for has really been drawn.</summary>
+    public void Finish() => _device.Gl.Finish();
+
+    public void Dispose()
+    {
+        _probe.Dispose();
+        _surfaces.Dispose();
+    }
+
+    private void BeginFrame(Scene scene)
+    {
+        var sceneChanged = scene != _scene;
+        _scene = scene;
+        if (sceneChanged)
+            _queue.Forget();
+        _device.Resources.BeginFrame(sceneChanged);
+        _device.Samplers.Follow(Quality);
+        _device.ResetCounts();
+        _lights.Gather(scene.Visuals);
+    }
+
+    private void DrawShadows()
+    {
+        _shadows.SwitchOff();
+        if (Quality.Shadows == ShadowQuality.Off || !_lights.SunShines || CameraOnWorld() is not { } camera)
+            return;
+        var sun = _shadows.Begin(Quality.Shadows, _lights.Sun!, camera);
+        _device.SetView(new() { ViewProjection = sun.ToClip });
+        _queue.Gather(_scene.Visuals, sun, castersOnly: true);
+        _surfaces.DrawShadows(_queue.Solid, sun);
+    }
+
+    // In stereo the screen's camera sees only the two eyes' pictures, and an eye leads the shadows.
+    private Camera? CameraOnWorld() =>
+        _scene.Visuals.MainCamera is { } main && (main.Sees & Layers.Scenery) != 0
+            ? main
+            : _scene.Visuals.All<Camera>().FirstOrDefault(camera => (camera.Sees & Layers.Scenery) != 0);
+
+    private void DrawTargets()
+    {
+        var cameras = _scene.Visuals.All<Camera>();
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].Target is { } target)
+            {
+                _device.Resources.For(target).Bind();
+                DrawWorld(Viewpoint.Of(cameras[i], target.Width / (float)target.Height, true), cameras[i].Background);
+            }
+    }
+
+    private void DrawScreen(Display display)
+    {
+        var output = Output is null ? 0 : _device.Resources.For(Output).Handle;
+        if (_scene.Visuals.MainCamera is { } camera)
+        {
+            var view = Viewpoint.Of(camera, display.Width / (float)display.Height, isFlipped: Output is not null);
+            _finisher.Begin(display.Width, display.Height, Quality);
+            DrawWorld(view, camera.Background, marksSharpThings: Quality.MotionBlur);
+            _finisher.End(output, view, Quality, _scene.Engine.Clock.DeltaTime);
+        }
+        else
+        {
+            _device.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
+            _device.Gl.Viewport(0, 0, (uint)display.Width, (uint)display.Height);
+            _device.Clear(Color.Black);
+        }
+        _canvases.DrawOnScreen(_scene.Visuals, isFlipped: Output is not null);
+    }
+
+    private void DrawWorld(in Viewpoint view, Color? background, bool marksSharpThings = false)
+    {
+        var allowed =
+            _shadows.Features
+            | (_probe.Ready is null ? 0 : Features.Probe)
+            | (Quality.Level >= LowestLevelWithBumps ? Features.Bumped : 0)
+            | (marksSharpThings ? Features.MotionBlur : 0);
+        _device.SetView(_lights.Describe(_scene.Atmosphere, view, _shadows, _probe.Ready?.Intensity ?? 1));
+        _device.Clear(background);
+        _queue.Gather(_scene.Visuals, view);
+        _surfaces.Draw(_queue.Solid, view, allowed);
+        if (background is null)
+            _sky.Draw(_scene.Atmosphere, view);
+        _surfaces.Draw(_queue.SeeThrough, view, allowed);
+        if ((view.Sees & Layers.Detail) != 0)
+            _canvases.DrawInWorld(_scene.Visuals, view);
+    }
+}

@@ -1,0 +1,40 @@
+in vec2 spot;
+out vec4 result;
+
+uniform mat4 toDirection;
+uniform sampler2D mainTexture;
+
+vec3 withStars(vec3 sky, vec3 direction) {
+    vec2 grid = direction.xz / (direction.y + 1.0) * 110.0;
+    vec3 chance = fract(sin(dot(floor(grid), vec2(12.99, 78.23))) * vec3(437.5, 731.3, 219.7));
+    float star = max(1.0 - length(fract(grid) - 0.25 - chance.xy * 0.5) * 7.0, 0.0);
+    return sky + star * max(chance.z - 0.9, 0.0) * 11.0 * ambientGround.w * min(direction.y * 4.0, 1.0);
+}
+
+// Red holds the clouds' shapes and green the same a little further on, which shades their undersides.
+vec3 withClouds(vec3 sky, vec3 direction, float sunward) {
+    vec2 uv = direction.xz / (direction.y + 0.16) * 0.11 + cloudDrift.xy;
+    vec2 shape = textureLod(mainTexture, uv, 0.0).rg;
+    float depth = shape.r - mix(0.72, 0.02, clouds.w);
+    float light = 1.0 - smoothstep(0.03, 0.6, depth) * 0.24 + (shape.r - shape.g) * 0.55;
+    vec3 cloud = clouds.rgb * light + sunLight.rgb * sunward * 0.12;
+    return mix(sky, cloud, smoothstep(0.0, 0.2, depth) * smoothstep(0.0, 0.22, direction.y));
+}
+
+void main() {
+    vec4 far = toDirection * vec4(spot * 2.0 - 1.0, 0.0, 1.0);
+    vec3 direction = normalize(far.xyz / far.w);
+    vec3 up = vec3(direction.x, max(direction.y, 0.0), direction.z);
+
+    float sunward = max(dot(direction, towardsSun.xyz), 0.0);
+    float halo = 0.004 / (1.004 - sunward);
+    vec3 sky = clearSky(direction) + sunLight.rgb * (halo * 0.45 + smoothstep(0.9996, 0.9998, sunward));
+#ifdef STARRY
+    sky = withStars(sky, up);
+#endif
+    sky = withClouds(sky, up, pow(sunward, 12.0));
+    sky = mix(sky, nadir.rgb, smoothstep(0.02, 0.5, -direction.y));
+
+    float thickFog = 1.0 - exp2(-max(haze.w - 0.0012, 0.0) * 70.0 / (up.y + 0.03));
+    result = vec4(mix(sky, hazeTowards(direction), thickFog), 1.0);
+}
