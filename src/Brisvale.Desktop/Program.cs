@@ -35,14 +35,20 @@ internal static class Program
 
     private static string UsersDataFolder() =>
         Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
             "BrisvaleRally"
         );
 
     private static (int, int)? ParseSize(ArgumentResult argument)
     {
         var sides = argument.Tokens[0].Value.Split('x').Select(side => int.TryParse(side, out var pixels) ? pixels : 0);
-        if (sides.ToArray() is [>= SmallestSide and <= LargestSide and var width, >= SmallestSide and <= LargestSide and var height])
+        if (
+            sides.ToArray()
+            is [>= SmallestSide and <= LargestSide and var width, >= SmallestSide and <= LargestSide and var height]
+        )
             return (width, height);
         argument.AddError($"A size looks like 1280x720, with sides from {SmallestSide} to {LargestSide}.");
         return null;
@@ -82,7 +88,8 @@ internal static class Program
         catch (Exception fault)
         {
             game.Log.Error(fault.ToString());
-            var message = $"{GameWindow.Title} had to stop: {fault.Message} The details are in {data.PathOf("game.log")}.";
+            var message =
+                $"{GameWindow.Title} had to stop: {fault.Message} The details are in {data.PathOf("game.log")}.";
             Refuse(message);
             GameWindow.ShowError(message);
             return 1;

@@ -13,7 +13,12 @@ internal static class Billboards
     private static readonly Texture SoftSpot = Spot((x, y) => Scalar.SmoothStep(1, 0, MathF.Sqrt(x * x + y * y)));
 
     private static readonly Material Glare = Unlit(
-        Spot((x, y) => Scalar.SmoothStep(1, 0, MathF.Sqrt(x * x + y * y)) * 0.02f / (0.012f + MathF.Abs(x * y) + (x * x + y * y) / 5)),
+        Spot(
+            (x, y) =>
+                Scalar.SmoothStep(1, 0, MathF.Sqrt(x * x + y * y))
+                * 0.02f
+                / (0.012f + MathF.Abs(x * y) + (x * x + y * y) / 5)
+        ),
         Blend.Additive
     );
 

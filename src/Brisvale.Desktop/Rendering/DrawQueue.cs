@@ -66,7 +66,11 @@ internal sealed class DrawQueue
     {
         var bounds = renderer.Mesh.Bounds.Transformed(renderer.Owner.WorldMatrix);
         var distance = bounds.DistanceTo(view.Eye);
-        if (distance > renderer.MaxDistance || (distance > view.Range && !renderer.IsBackdrop) || !_frustum.Touches(bounds))
+        if (
+            distance > renderer.MaxDistance
+            || (distance > view.Range && !renderer.IsBackdrop)
+            || !_frustum.Touches(bounds)
+        )
             return;
 
         var mesh = isCaster || distance > renderer.FarDistance ? renderer.FarMesh ?? renderer.Mesh : renderer.Mesh;

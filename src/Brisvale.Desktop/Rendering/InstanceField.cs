@@ -25,7 +25,9 @@ internal sealed class InstanceField
             .. renderer
                 .Instances.Select(each => new PlacedCopy(each.Position, each.Rotation, each.Scale, each.Tint.Packed))
                 .GroupBy(copy => Vector2.Round(copy.Position.Ground() / CellSize))
-                .Select(cell => (cell.Aggregate(Bounds.Empty, (all, copy) => all.Including(Around(copy))), cell.ToArray())),
+                .Select(cell =>
+                    (cell.Aggregate(Bounds.Empty, (all, copy) => all.Including(Around(copy))), cell.ToArray())
+                ),
         ];
         Shown = [.. _levels.Select(_ => new List<PlacedCopy>())];
         ShownBounds = new Bounds[_levels.Count];
@@ -79,7 +81,9 @@ internal sealed class InstanceField
         while (distance > _levels[level].Distance)
             level++;
         var size = Scalar.SmoothStep(limit, limit * (1 - ShrinkingShare), distance);
-        var rotation = _levels[level].FacesCamera ? Rotations.Yaw(Rotations.Heading(copy.Position - eye)) : copy.Rotation;
+        var rotation = _levels[level].FacesCamera
+            ? Rotations.Yaw(Rotations.Heading(copy.Position - eye))
+            : copy.Rotation;
         Shown[level].Add(copy with { Rotation = rotation, Scale = copy.Scale * size });
         ShownBounds[level] = ShownBounds[level].Including(copy.Position);
     }

@@ -58,7 +58,15 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
     {
         var pixels = new byte[texture.Width * texture.Height * 4];
         _device.Resources.For(texture).Bind();
-        _device.Gl.ReadPixels(0, 0, (uint)texture.Width, (uint)texture.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+        _device.Gl.ReadPixels(
+            0,
+            0,
+            (uint)texture.Width,
+            (uint)texture.Height,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            pixels.AsSpan()
+        );
         return new Texture(texture.Width, texture.Height, pixels);
     }
 

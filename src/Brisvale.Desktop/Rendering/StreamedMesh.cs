@@ -44,7 +44,11 @@ internal sealed class StreamedMesh(GL gl) : IDisposable
     public int Flush()
     {
         var count = _indices.Count;
-        _buffers.Upload(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), BufferUsageARB.StreamDraw);
+        _buffers.Upload(
+            CollectionsMarshal.AsSpan(_vertices),
+            CollectionsMarshal.AsSpan(_indices),
+            BufferUsageARB.StreamDraw
+        );
         _buffers.Draw(new(0, count));
         _vertices.Clear();
         _indices.Clear();

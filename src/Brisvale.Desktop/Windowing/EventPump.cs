@@ -47,12 +47,15 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
             case SDL_EVENT_MOUSE_MOTION:
                 Input.Post(new(InputKind.PointerMove, Position: Pixels(e.motion.x, e.motion.y)));
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 var kind = e.button.down ? InputKind.PointerDown : InputKind.PointerUp;
                 Input.Post(new(kind, Position: Pixels(e.button.x, e.button.y)));
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
-                Input.Post(new(InputKind.Scroll, Position: Pixels(e.wheel.mouse_x, e.wheel.mouse_y), Scroll: e.wheel.y));
+                Input.Post(
+                    new(InputKind.Scroll, Position: Pixels(e.wheel.mouse_x, e.wheel.mouse_y), Scroll: e.wheel.y)
+                );
                 break;
             case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 HandleFinger(e.tfinger);
@@ -74,7 +77,9 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
         if (kind == InputKind.PointerDown)
             _fingers[touch.fingerID] = ++_lastFinger;
         if (_fingers.TryGetValue(touch.fingerID, out var pointer))
-            Input.Post(new(kind, Pointer: pointer, Position: new Vector2(touch.x, touch.y) * engine.Machine.Display.Size));
+            Input.Post(
+                new(kind, Pointer: pointer, Position: new Vector2(touch.x, touch.y) * engine.Machine.Display.Size)
+            );
         if (kind == InputKind.PointerUp)
             _fingers.Remove(touch.fingerID);
     }

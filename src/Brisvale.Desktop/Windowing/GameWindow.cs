@@ -20,12 +20,17 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS,
+            (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
+        );
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
         Handle = SDL_CreateWindow(Title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (Handle is null || SDL_GL_CreateContext(Handle) is null)
-            throw new NoWindowException($"{Title} needs OpenGL 3.3, which this machine does not offer ({SDL_GetError()}).");
+            throw new NoWindowException(
+                $"{Title} needs OpenGL 3.3, which this machine does not offer ({SDL_GetError()})."
+            );
         Renderer = new Renderer(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
     }
 
@@ -39,7 +44,10 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         // Left to itself SDL falls back on a driver that shows nothing, and the game would run unseen.
         var isAskedFor = Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is not null;
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!isAskedFor && SDL_GetCurrentVideoDriver() is OffscreenDriver or "dummy"))
+        if (
+            !SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            || (!isAskedFor && SDL_GetCurrentVideoDriver() is OffscreenDriver or "dummy")
+        )
             throw new NoWindowException($"{Title} needs a display, and none was found.");
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
 

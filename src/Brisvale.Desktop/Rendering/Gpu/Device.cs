@@ -5,7 +5,14 @@ namespace Brisvale.Desktop.Rendering.Gpu;
 /// <summary>The OpenGL context, and what every pass shares.</summary>
 internal sealed class Device
 {
-    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
+    private static readonly string[] SoftwareRenderers =
+    [
+        "llvmpipe",
+        "softpipe",
+        "SwiftShader",
+        "Software",
+        "Basic Render",
+    ];
 
     private readonly uint _noVertices;
     private readonly uint _viewBuffer;
@@ -26,7 +33,12 @@ internal sealed class Device
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Enable(EnableCap.TextureCubeMapSeamless);
         // Colours arrive with alpha multiplied in, and blending leaves the picture's own alpha as it is.
-        gl.BlendFuncSeparate(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.Zero, BlendingFactor.One);
+        gl.BlendFuncSeparate(
+            BlendingFactor.One,
+            BlendingFactor.OneMinusSrcAlpha,
+            BlendingFactor.Zero,
+            BlendingFactor.One
+        );
     }
 
     public GL Gl { get; }
@@ -43,7 +55,11 @@ internal sealed class Device
     public void SetView(in ViewUniforms view)
     {
         Gl.BindBuffer(BufferTargetARB.UniformBuffer, _viewBuffer);
-        Gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<ViewUniforms>(in view), BufferUsageARB.StreamDraw);
+        Gl.BufferData(
+            BufferTargetARB.UniformBuffer,
+            new ReadOnlySpan<ViewUniforms>(in view),
+            BufferUsageARB.StreamDraw
+        );
     }
 
     public void SetState(bool depthTest, bool blends, bool culls = false)

@@ -29,12 +29,12 @@ internal sealed class GpuResources(GL gl, Samplers samplers)
         return copy;
     }
 
-    public Framebuffer For(RenderTexture texture)
+    public DrawTarget For(RenderTexture texture)
     {
-        if (Find<Framebuffer>(texture) is { } known)
+        if (Find<DrawTarget>(texture) is { } known)
             return known;
         var drawingInto = (uint)gl.GetInteger(GetPName.DrawFramebufferBinding);
-        var made = Keep(texture, new Framebuffer(gl, texture.Width, texture.Height));
+        var made = Keep(texture, new DrawTarget(gl, texture.Width, texture.Height));
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawingInto);
         return made;
     }

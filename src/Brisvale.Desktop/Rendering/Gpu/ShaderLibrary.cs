@@ -116,5 +116,7 @@ internal sealed unsafe class ShaderProgram(GL gl, uint handle)
     }
 
     private int Locate(string name) =>
-        _locations.TryGetValue(name, out var location) ? location : _locations[name] = gl.GetUniformLocation(handle, name);
+        _locations.TryGetValue(name, out var location)
+            ? location
+            : _locations[name] = gl.GetUniformLocation(handle, name);
 }

@@ -24,7 +24,10 @@ internal sealed class CanvasPainter
     public void DrawOnScreen(Visuals visuals, bool isFlipped)
     {
         foreach (var canvas in InOrder(visuals, inWorld: false))
-            Draw(canvas, Centred(canvas) * Matrix4x4.CreateScale(2 / canvas.Size.X, (isFlipped ? -2 : 2) / canvas.Size.Y, 1));
+            Draw(
+                canvas,
+                Centred(canvas) * Matrix4x4.CreateScale(2 / canvas.Size.X, (isFlipped ? -2 : 2) / canvas.Size.Y, 1)
+            );
     }
 
     public void DrawInWorld(Visuals visuals, in Viewpoint view)
@@ -66,7 +69,11 @@ internal sealed class CanvasPainter
         {
             if (batch.Texture is not null)
                 _device.Resources.Bind(Slot.MainTexture, batch.Texture);
-            var shader = _device.Shaders.Use("canvas.vert", "canvas.frag", batch.Texture is null ? 0 : Features.Textured);
+            var shader = _device.Shaders.Use(
+                "canvas.vert",
+                "canvas.frag",
+                batch.Texture is null ? 0 : Features.Textured
+            );
             shader.Set("model", toClip);
             shader.Set("clip", new Vector4(batch.Clip.X, batch.Clip.Y, batch.Clip.Right, batch.Clip.Bottom));
             gl.DrawArrays(PrimitiveType.Triangles, batch.Start, (uint)batch.Count);

@@ -11,16 +11,16 @@ internal sealed class Finisher(Device device)
     // A camera that moved further than this in one frame has cut to another shot.
     private const float LongestMove = 12;
 
-    private Framebuffer? _picture;
-    private Framebuffer? _multisampled;
+    private DrawTarget? _picture;
+    private DrawTarget? _multisampled;
     private Viewpoint _lastView;
     private bool _isMultisampled;
 
     public void Begin(int width, int height, Quality quality)
     {
         _isMultisampled = !device.IsSoftware && quality.Level > 0;
-        var picture = Framebuffer.Fit(ref _picture, device.Gl, width, height);
-        (_isMultisampled ? Framebuffer.Fit(ref _multisampled, device.Gl, width, height, samples: 4) : picture).Bind();
+        var picture = DrawTarget.Fit(ref _picture, device.Gl, width, height);
+        (_isMultisampled ? DrawTarget.Fit(ref _multisampled, device.Gl, width, height, samples: 4) : picture).Bind();
     }
 
     public void End(uint output, in Viewpoint view, Quality quality, float frameSeconds)

@@ -19,7 +19,7 @@ internal sealed unsafe class ProbeMap : IDisposable
     ];
 
     private readonly Device _device;
-    private readonly Framebuffer _face;
+    private readonly DrawTarget _face;
     private readonly uint _cube;
     private ReflectionProbe? _probe;
     private int _version;
@@ -28,11 +28,21 @@ internal sealed unsafe class ProbeMap : IDisposable
     public ProbeMap(Device device)
     {
         _device = device;
-        _face = new Framebuffer(device.Gl, Size, Size);
+        _face = new DrawTarget(device.Gl, Size, Size);
         _cube = device.Gl.GenTexture();
         BindCube();
         for (var face = 0; face < FaceAngles.Length; face++)
-            device.Gl.TexImage2D(Side(face), 0, InternalFormat.Rgba8, Size, Size, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            device.Gl.TexImage2D(
+                Side(face),
+                0,
+                InternalFormat.Rgba8,
+                Size,
+                Size,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                null
+            );
     }
 
     /// <summary>The probe that glossy surfaces can mirror now.</summary>
@@ -69,14 +79,24 @@ internal sealed unsafe class ProbeMap : IDisposable
 
     private static TextureTarget Side(int face) => TextureTarget.TextureCubeMapPositiveX + face;
 
-    private void BindCube() => _device.Resources.Bind(Slot.Probe, _cube, _device.Samplers.Probe, TextureTarget.TextureCubeMap);
+    private void BindCube() =>
+        _device.Resources.Bind(Slot.Probe, _cube, _device.Samplers.Probe, TextureTarget.TextureCubeMap);
 
     private void DrawFace(int face, ReflectionProbe probe, Action<Viewpoint> draw)
     {
         var eye = probe.Owner.Position;
         var lens = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 2, 1, 0.3f, Camera.Horizon);
         _face.Bind();
-        draw(new(eye, Viewpoint.ViewFrom(eye, Rotations.Euler(FaceAngles[face])), lens, probe.FarClip, Layers.Scenery, true));
+        draw(
+            new(
+                eye,
+                Viewpoint.ViewFrom(eye, Rotations.Euler(FaceAngles[face])),
+                lens,
+                probe.FarClip,
+                Layers.Scenery,
+                true
+            )
+        );
         BindCube();
         _device.Gl.CopyTexSubImage2D(Side(face), 0, 0, 0, 0, 0, Size, Size);
     }

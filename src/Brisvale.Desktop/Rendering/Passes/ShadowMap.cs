@@ -8,7 +8,7 @@ internal sealed class ShadowMap(Device device)
     // Metres towards and away from the sun within which things cast shadows.
     private const float Reach = 160;
 
-    private Framebuffer? _depth;
+    private DrawTarget? _depth;
 
     public Features Features { get; private set; }
     public Matrix4x4 ToTexture { get; private set; }
@@ -40,7 +40,7 @@ internal sealed class ShadowMap(Device device)
         var bias = -TexelMetres / (2 * Reach);
         ToTexture = view * lens * Matrix4x4.CreateScale(0.5f, 0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, bias);
 
-        Framebuffer.Fit(ref _depth, device.Gl, texels, texels, hasColor: false).Bind();
+        DrawTarget.Fit(ref _depth, device.Gl, texels, texels, hasColor: false).Bind();
         device.Clear(null);
         device.Resources.Bind(Slot.ShadowMap, _depth!.Depth, device.Samplers.Shadow);
         return new(camera.Owner.Position, view, lens, camera.FarClip, Layers.World);

@@ -35,12 +35,21 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
                 new(material.SpecColor.Linear, material.Glossiness),
                 new(material.Emission.Linear, material.IsFogged ? 1 : 0),
                 new(material.UvScale, material.UvOffset.X, material.UvOffset.Y),
-                new(item.IsSharp && (allowed & Features.MotionBlur) != 0 ? 0 : 1, material.Blend == Blend.Additive ? 1 : 0, lampCount, cookieIndex)
+                new(
+                    item.IsSharp && (allowed & Features.MotionBlur) != 0 ? 0 : 1,
+                    material.Blend == Blend.Additive ? 1 : 0,
+                    lampCount,
+                    cookieIndex
+                )
             );
             if (lampCount > 0)
                 shader.Set("lights", lamps);
 
-            device.SetState(depthTest: true, blends: (features & Features.Blended) != 0, culls: !material.IsDoubleSided);
+            device.SetState(
+                depthTest: true,
+                blends: (features & Features.Blended) != 0,
+                culls: !material.IsDoubleSided
+            );
             device.Switch(EnableCap.PolygonOffsetFill, material.IsDecal);
             device.Gl.PolygonOffset(-1, -4);
             Submit(item, shader, view);
@@ -54,7 +63,8 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
         foreach (ref readonly var item in items)
         {
             var holes = item.Material.Blend == Blend.Cutout ? item.Material.MainTexture : null;
-            var features = Features.ShadowCaster | ShapeFeatures(item) | Sampling(holes, Slot.MainTexture, Features.Cutout);
+            var features =
+                Features.ShadowCaster | ShapeFeatures(item) | Sampling(holes, Slot.MainTexture, Features.Cutout);
             Submit(item, device.Shaders.Use("surface.vert", "caster.frag", features), view);
         }
     }
@@ -83,7 +93,9 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
             features |= Sampling(material.BumpMap, Slot.BumpMap, Features.Bumped);
         if (material.Glossiness > Material.Matt)
             features |=
-                Features.Glossy | (allowed & Features.Probe) | Sampling(material.GlossMap, Slot.GlossMap, Features.GlossMapped);
+                Features.Glossy
+                | (allowed & Features.Probe)
+                | Sampling(material.GlossMap, Slot.GlossMap, Features.GlossMapped);
         return features | (allowed & (Features.Shadowed | Features.SoftShadows));
     }
 

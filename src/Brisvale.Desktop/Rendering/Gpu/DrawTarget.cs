@@ -3,16 +3,20 @@ using Silk.NET.OpenGL;
 namespace Brisvale.Desktop.Rendering.Gpu;
 
 /// <summary>Something to draw into: a colour and a depth texture, or their multisampled twins.</summary>
-internal sealed unsafe class Framebuffer : IDisposable
+internal sealed unsafe class DrawTarget : IDisposable
 {
     private readonly GL _gl;
 
-    public Framebuffer(GL gl, int width, int height, int samples = 0, bool hasColor = true)
+    public DrawTarget(GL gl, int width, int height, int samples = 0, bool hasColor = true)
     {
         (_gl, Width, Height, Samples) = (gl, width, height, samples);
         Handle = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Handle);
-        Depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24, PixelFormat.DepthComponent);
+        Depth = Attach(
+            FramebufferAttachment.DepthAttachment,
+            InternalFormat.DepthComponent24,
+            PixelFormat.DepthComponent
+        );
         if (hasColor)
             Color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, PixelFormat.Rgba);
         else
@@ -30,12 +34,19 @@ internal sealed unsafe class Framebuffer : IDisposable
     public int Samples { get; }
 
     /// <summary>The same framebuffer when it already fits, otherwise a new one in its place.</summary>
-    public static Framebuffer Fit(ref Framebuffer? kept, GL gl, int width, int height, int samples = 0, bool hasColor = true)
+    public static DrawTarget Fit(
+        ref DrawTarget? kept,
+        GL gl,
+        int width,
+        int height,
+        int samples = 0,
+        bool hasColor = true
+    )
     {
         if (kept is not null && (kept.Width, kept.Height, kept.Samples) == (width, height, samples))
             return kept;
         kept?.Dispose();
-        return kept = new Framebuffer(gl, width, height, samples, hasColor);
+        return kept = new DrawTarget(gl, width, height, samples, hasColor);
     }
 
     public void Bind()

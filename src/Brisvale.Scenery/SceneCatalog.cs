@@ -1,0 +1,19 @@
+namespace Brisvale.Scenery;
+
+/// <summary>Which builder makes which scene, and so the way to start the whole game.</summary>
+public static class SceneCatalog
+{
+    /// <summary>A game whose first frame opens the garage.</summary>
+    public static Game Launch(EngineOptions options)
+    {
+        var game = new Game(options, BuilderFor);
+        game.LoadScene(SceneIndex.Garage);
+        return game;
+    }
+
+    private static ISceneBuilder BuilderFor(Game game, int index) =>
+        index switch
+        {
+            _ => throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such scene."),
+        };
+}

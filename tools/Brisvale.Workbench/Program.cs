@@ -1,0 +1,16 @@
+using System.CommandLine;
+using Brisvale.Workbench.Shots;
+
+namespace Brisvale.Workbench;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var workbench = new RootCommand("Measures and photographs Brisvale Rally without a display.")
+        {
+            ShotsVerb.Create(),
+        };
+        return workbench.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
+    }
+}
