@@ -6,6 +6,7 @@ public sealed class Game(EngineOptions options, Func<Game, int, ISceneBuilder> s
 {
     public GameSession Session { get; } = new();
     public Wallet Wallet => field ??= new(Store);
+    public Crew Crew => field ??= new(Store);
 
     protected override ISceneBuilder BuilderFor(int sceneIndex) => scenes(this, sceneIndex);
 }

@@ -7,4 +7,19 @@ public sealed class GameSession
 
     /// <summary>A stage run is a test run for a part in development.</summary>
     public bool InDevMode { get; set; }
+
+    /// <summary>A scene has started since the program did.</summary>
+    public bool HasFirstStart { get; set; }
+
+    /// <summary>Where the loading scene goes.</summary>
+    public int SceneToBeLoaded { get; set; }
+
+    /// <summary>The place among the events of the one in play, or of the list that a single stage is taken from.</summary>
+    public int EventToBeChosenFrom { get; set; }
+
+    /// <summary>The place of the stage to drive among that event's stages.</summary>
+    public int StageToBePlayed { get; set; }
+
+    /// <summary>The scene that holds that stage.</summary>
+    public int SceneToBePlayed { get; set; }
 }

@@ -1,0 +1,58 @@
+using Brisvale.Rally.Common;
+using Brisvale.Rally.Stages;
+
+namespace Brisvale.Rally.Flow.Events;
+
+/// <summary>A file of content/events. Stored games refer to it by its place among them, so new ones go last.</summary>
+/// <param name="Stages">Names from content/stages.</param>
+/// <param name="Concurrents">Names from content/drivers.json.</param>
+/// <param name="TyreExemplarsTarmac">The tyre type of each tyre there is for tarmac stages.</param>
+/// <param name="IsStageList">Single-stage play offers it; its stages are one region's, in their order.</param>
+/// <param name="IsOpen">It needs no unlocking.</param>
+public sealed record EventDescription(
+    string Name,
+    IReadOnlyList<string> Stages,
+    IReadOnlyList<string> Concurrents,
+    IReadOnlyList<int> TyreExemplarsTarmac,
+    IReadOnlyList<int> TyreExemplarsDirt,
+    bool IsStageList = false,
+    bool IsOpen = false
+);
+
+/// <summary>One event, or one list of stages for single-stage play, with its stages and opponents looked up.</summary>
+public sealed class EventPreset
+{
+    private const string Folder = "events";
+
+    private EventPreset(ContentLibrary content, EventDescription description, int index)
+    {
+        (Description, Index) = (description, index);
+        var (stages, drivers) = (StageCatalog.Of(content), DriverAIPreset.All(content));
+        Stages = [.. description.Stages.Select(name => stages.Find(name) ?? throw Unknown(name))];
+        Concurrents =
+        [
+            .. description.Concurrents.Select(name => drivers.FirstOrDefault(each => each.Name == name) ?? throw Unknown(name)),
+        ];
+
+        ContentException Unknown(string name) => new(Folder, $"\"{Name}\" names \"{name}\", which does not exist.");
+    }
+
+    public EventDescription Description { get; }
+    public int Index { get; }
+    public string Name => Description.Name;
+    public IReadOnlyList<StagePreset> Stages { get; }
+    public IReadOnlyList<DriverAIPreset> Concurrents { get; }
+
+    public static IReadOnlyList<EventPreset> All(ContentLibrary content) =>
+        content.Shared(
+            Folder,
+            () => content.LoadAll<EventDescription>(Folder).Select((each, index) => new EventPreset(content, each, index)).ToArray()
+        );
+
+    /// <summary>The list that single-stage play offers the stage in.</summary>
+    public static EventPreset ListOf(ContentLibrary content, StagePreset stage) =>
+        All(content).First(list => list.Description.IsStageList && list.Stages.Contains(stage));
+
+    public IReadOnlyList<int> TyreExemplars(SurfaceSpec surface) =>
+        surface == SurfaceSpec.Tarmac ? Description.TyreExemplarsTarmac : Description.TyreExemplarsDirt;
+}

@@ -1,0 +1,28 @@
+using Brisvale.Rally.Common;
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Stages;
+
+namespace Brisvale.Rally.Flow.Results;
+
+/// <summary>The field of one stage run: the opponents' times, known from the start, and the table shown at the end.</summary>
+public sealed class HighscoreTable(Game game, StagePreset stage, IReadOnlyList<OpponentRun> opponents)
+{
+    /// <summary>The table on the results screen; null until the stage has ended.</summary>
+    public Standings? Shown { get; private set; }
+
+    public StageRecord? Record { get; private set; }
+    public int PlayerStagePos { get; private set; }
+
+    /// <summary>The quickest opponent's clock at a split point, counted from 0; null when nobody has one.</summary>
+    public float? GetBestSplitPlusTime(int split) =>
+        opponents.Where(run => split < run.Splits.Count).Min(run => (float?)run.Splits.Take(split + 1).Sum());
+
+    public void CreateStageTable(float playerTime)
+    {
+        var rivals = opponents.Select(run => new HighscoreEntry(run.Driver.Name, run.Driver.Flag, run.Time));
+        var player = new HighscoreEntry(game.Crew.TableName, game.Crew.DriverFlag, playerTime, IsPlayer: true);
+        Record = StageRecord.Check(new Progress(game.Store), stage, playerTime);
+        Shown = Standings.ByTime(stage.Name, rivals.Append(player));
+        PlayerStagePos = Shown.PlayerPosition;
+    }
+}

@@ -1,0 +1,34 @@
+using Brisvale.Rally.Common;
+using Brisvale.Rally.Flow.Events;
+
+namespace Brisvale.Rally.Flow;
+
+/// <summary>What happens when a scene starts, kind by kind. The order of the calls matters: each may rely on those before it.</summary>
+internal sealed class StartUp(Game game, GameManager manager)
+{
+    private readonly EventManager _events = manager.Owner.Require<EventManager>();
+
+    public void Run()
+    {
+        Head();
+        switch (manager.Scene.Index)
+        {
+            case SceneIndex.Garage:
+                Garage();
+                break;
+            case SceneIndex.Loading:
+                manager.StartRoutine(manager.LoadAsyncOperation(game.Session.SceneToBeLoaded));
+                break;
+        }
+    }
+
+    private void Head()
+    {
+        game.Clock.TimeScale = 1;
+    }
+
+    private void Garage()
+    {
+        _events.ResetForGarage();
+    }
+}

@@ -1,0 +1,18 @@
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Scenery.Screens.Kit;
+
+namespace Brisvale.Scenery;
+
+public static class SceneManagerObject
+{
+    /// <summary>Adds what every scene has: the object that carries its managers, and the display of notices.</summary>
+    public static GameManager AddManagers(this Scene scene)
+    {
+        var managers = scene.Create("SceneManager");
+        var gameManager = managers.Add(new GameManager());
+        managers.Add(new EventManager(gameManager));
+        NoticeBoard.AddTo(scene);
+        return gameManager;
+    }
+}

@@ -1,0 +1,50 @@
+using Brisvale.Rally.Common;
+using Brisvale.Scenery.Art;
+using Brisvale.Scenery.Screens.Kit;
+
+namespace Brisvale.Scenery.Screens.Garage;
+
+/// <summary>The player's name and flag, and the choice of co-driver.</summary>
+internal sealed class CrewScreen : Page
+{
+    private const int LongestName = 18;
+    private const int FlagsPerRow = 8;
+
+    public CrewScreen(Game game)
+        : base(game, "Crew")
+    {
+        var crew = game.Crew;
+        var (flags, designs) = (Flags.All(game.Content), Flags.Designs(game.Content));
+        var driver = new Panel(
+            new Label("Driver", TextStyle.Section),
+            new TextField("Name", crew.PlayerName, name => crew.PlayerName = name)
+            {
+                MaxLength = LongestName,
+                Placeholder = "Type your name",
+            },
+            new Grid(FlagsPerRow, designs.Select((design, index) => FlagCell(design.Name, index))) { Gap = 8 }
+        );
+        var coDriver = new Panel(
+            new Label("Co-driver", TextStyle.Section),
+            new Row(
+                new Selector("Co-driver", [.. Crew.CoDrivers.Select(each => $"{each.Name}  ·  {each.Language}")], crew.Language, language => crew.Language = language)
+                {
+                    Grow = 1,
+                    LabelShare = 0,
+                },
+                new Picture { Width = 84 }.Bind(picture => picture.Texture = flags.ElementAtOrDefault(crew.CoDriver?.Flag ?? -1))
+            )
+        );
+        Body.Add(new Column(driver, coDriver) { Width = 960 });
+        LooksAround = true;
+        AddMainAction("Done", Close);
+
+        ListItem FlagCell(string country, int index) =>
+            new(country, () => crew.DriverFlag = index, new Picture(flags[index]))
+            {
+                ShowsLabel = false,
+                Padding = new(16, 8),
+                ChosenWhen = () => crew.DriverFlag == index,
+            };
+    }
+}

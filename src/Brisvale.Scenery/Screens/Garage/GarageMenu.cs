@@ -1,0 +1,41 @@
+using Brisvale.Rally.Common;
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Scenery.Screens.Kit;
+
+namespace Brisvale.Scenery.Screens.Garage;
+
+/// <summary>The main menu.</summary>
+public sealed class GarageMenu : Page
+{
+    private GarageMenu(Game game, GameManager manager)
+        : base(game, "Garage")
+    {
+        var events = manager.Owner.Require<EventManager>();
+        MenuTile[] entries =
+        [
+            new("Single stage", "Any open stage, your weather", () => Open(new RegionChoice(game, events))),
+            new("Crew", "Your name, flag and co-driver", () => Open(new CrewScreen(game))),
+        ];
+        Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
+        LooksAround = true;
+        BackButton.Label = "Quit";
+        Back = () =>
+            Ask(
+                new Dialog("Quit", "Leave Brisvale Rally? Your progress is saved.")
+                    .Offer("Stay")
+                    .Offer("Quit", () => game.QuitRequested = true, ButtonLook.Main)
+            );
+    }
+
+    public static void AddTo(Scene scene, Game game, GameManager manager)
+    {
+        var canvas = scene.AddCanvas("MenuCanvas", CanvasLayer.Menu);
+        manager.Started += () =>
+        {
+            var menu = canvas.Root.Add(new GarageMenu(game, manager));
+            if (manager.IsFirstStart)
+                TapToStart.Cover(menu, game.Clock);
+        };
+    }
+}
