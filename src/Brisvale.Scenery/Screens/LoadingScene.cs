@@ -44,7 +44,10 @@ public sealed class LoadingScene(Game game) : ISceneBuilder
             new Column(
                 new Label(stage.Region.Name, TextStyle.Section.Sized(36)),
                 new Label(stage.Name, TextStyle.Title.Sized(128)),
-                new Row(Pieces.Stat("Length", stage.LengthText()), Pieces.Stat("Surface", stage.SurfaceText())) { Gap = 72 }
+                new Row(Pieces.Stat("Length", stage.LengthText()), Pieces.Stat("Surface", stage.SurfaceText()))
+                {
+                    Gap = 72,
+                }
             )
             {
                 Grow = 4,
@@ -58,6 +61,13 @@ public sealed class LoadingScene(Game game) : ISceneBuilder
         painter.Fade(screen, Color.Hex(0x1B222C), Theme.Ink);
         var band = screen.RightPart(screen.Width * 0.5f) with { Width = screen.Width };
         painter.Slant(band, Color.White.WithAlpha(0.03f));
-        painter.Slant(band with { X = band.X - 40, Width = screen.Height * Theme.Lean + 14 }, Theme.Accent.WithAlpha(0.1f));
+        painter.Slant(
+            band with
+            {
+                X = band.X - 40,
+                Width = screen.Height * Theme.Lean + 14,
+            },
+            Theme.Accent.WithAlpha(0.1f)
+        );
     }
 }

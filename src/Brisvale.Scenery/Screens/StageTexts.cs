@@ -10,7 +10,8 @@ internal static class StageTexts
     public static string SurfaceText(this StagePreset stage)
     {
         var loose = stage.Region.Climate.IsWinter ? "Snow" : "Gravel";
-        var (name, share) = stage.TarmacAmount >= stage.DirtAmount ? ("Tarmac", stage.TarmacAmount) : (loose, stage.DirtAmount);
+        var (name, share) =
+            stage.TarmacAmount >= stage.DirtAmount ? ("Tarmac", stage.TarmacAmount) : (loose, stage.DirtAmount);
         return $"{name} {(share * 100).Text("0")}%";
     }
 }

@@ -7,7 +7,13 @@ internal static class Wordmark
     {
         var style = TextStyle.Title.Sized(size);
         return new(
-            new Widget { Width = size * 0.36f, Height = size * 0.9f, Fill = Theme.Accent, IsSlanted = true },
+            new Widget
+            {
+                Width = size * 0.36f,
+                Height = size * 0.9f,
+                Fill = Theme.Accent,
+                IsSlanted = true,
+            },
             new Label("Brisvale", style),
             new Label("Rally", style.In(Theme.Accent))
         )

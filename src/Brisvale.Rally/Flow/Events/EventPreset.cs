@@ -31,7 +31,9 @@ public sealed class EventPreset
         Stages = [.. description.Stages.Select(name => stages.Find(name) ?? throw Unknown(name))];
         Concurrents =
         [
-            .. description.Concurrents.Select(name => drivers.FirstOrDefault(each => each.Name == name) ?? throw Unknown(name)),
+            .. description.Concurrents.Select(name =>
+                drivers.FirstOrDefault(each => each.Name == name) ?? throw Unknown(name)
+            ),
         ];
 
         ContentException Unknown(string name) => new(Folder, $"\"{Name}\" names \"{name}\", which does not exist.");
@@ -46,7 +48,11 @@ public sealed class EventPreset
     public static IReadOnlyList<EventPreset> All(ContentLibrary content) =>
         content.Shared(
             Folder,
-            () => content.LoadAll<EventDescription>(Folder).Select((each, index) => new EventPreset(content, each, index)).ToArray()
+            () =>
+                content
+                    .LoadAll<EventDescription>(Folder)
+                    .Select((each, index) => new EventPreset(content, each, index))
+                    .ToArray()
         );
 
     /// <summary>The list that single-stage play offers the stage in.</summary>

@@ -13,7 +13,9 @@ public sealed record AiDifficulty(string Name, float Handicap, float RewardFacto
 
     /// <summary>A place in <see cref="Levels"/>. A stored level that does not exist counts as the hardest.</summary>
     public static int StoredLevel(Store store) =>
-        (store.FindInt(LevelKey) ?? DefaultLevel) is var level && level >= 0 && level < Levels.Count ? level : Levels.Count - 1;
+        (store.FindInt(LevelKey) ?? DefaultLevel) is var level && level >= 0 && level < Levels.Count
+            ? level
+            : Levels.Count - 1;
 
     public static AiDifficulty Stored(Store store) => Levels[StoredLevel(store)];
 

@@ -9,6 +9,9 @@ public static class ReferenceSplits
     public const string File = "splits.json";
 
     public static IReadOnlyList<float> For(ContentLibrary content, StagePreset stage, CarClass carClass) =>
-        content.Load<Dictionary<string, Dictionary<string, float[]>>>(File).GetValueOrDefault(stage.Name)?.GetValueOrDefault(carClass.ToString())
+        content
+            .Load<Dictionary<string, Dictionary<string, float[]>>>(File)
+            .GetValueOrDefault(stage.Name)
+            ?.GetValueOrDefault(carClass.ToString())
         ?? [];
 }

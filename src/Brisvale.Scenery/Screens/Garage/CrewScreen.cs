@@ -27,12 +27,19 @@ internal sealed class CrewScreen : Page
         var coDriver = new Panel(
             new Label("Co-driver", TextStyle.Section),
             new Row(
-                new Selector("Co-driver", [.. Crew.CoDrivers.Select(each => $"{each.Name}  ·  {each.Language}")], crew.Language, language => crew.Language = language)
+                new Selector(
+                    "Co-driver",
+                    [.. Crew.CoDrivers.Select(each => $"{each.Name}  ·  {each.Language}")],
+                    crew.Language,
+                    language => crew.Language = language
+                )
                 {
                     Grow = 1,
                     LabelShare = 0,
                 },
-                new Picture { Width = 84 }.Bind(picture => picture.Texture = flags.ElementAtOrDefault(crew.CoDriver?.Flag ?? -1))
+                new Picture { Width = 84 }.Bind(picture =>
+                    picture.Texture = flags.ElementAtOrDefault(crew.CoDriver?.Flag ?? -1)
+                )
             )
         );
         Body.Add(new Column(driver, coDriver) { Width = 960 });

@@ -31,7 +31,10 @@ internal sealed class RegionChoice : Page
             new Picture(longest.MapImage) { Grow = 1 },
             new Row(
                 new Label($"{longest.SurfaceText()}  ·  {list.Stages.Count} stages", TextStyle.Note) { Grow = 1 },
-                new Sketch((painter, box) => painter.Star(box.Center, 16, stars > 0 ? Theme.Accent : Theme.Track)) { Width = 24 },
+                new Sketch((painter, box) => painter.Star(box.Center, 16, stars > 0 ? Theme.Accent : Theme.Track))
+                {
+                    Width = 24,
+                },
                 new Label($"{stars} / {list.Stages.Count * StarsPerStage}", TextStyle.Strong)
             )
         )

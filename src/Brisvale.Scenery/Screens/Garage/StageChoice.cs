@@ -20,8 +20,14 @@ internal sealed class StageChoice : Page
         : base(game, list.Name)
     {
         (_game, _events, _list, _progress) = (game, events, list, new Progress(game.Store));
-        var details = new Widget { Grow = 1 }.Watch(() => (Stage: list.Stages[_chosen], Level: AiDifficulty.Stored(game.Store)), (box, chosen) => box.SetChildren(Details(chosen.Stage, chosen.Level)));
-        var choices = new Column(new ScrollList(list.Stages.Select(Entry)) { Grow = 1, Gap = 12 }, Opponents()) { Width = 720 };
+        var details = new Widget { Grow = 1 }.Watch(
+            () => (Stage: list.Stages[_chosen], Level: AiDifficulty.Stored(game.Store)),
+            (box, chosen) => box.SetChildren(Details(chosen.Stage, chosen.Level))
+        );
+        var choices = new Column(new ScrollList(list.Stages.Select(Entry)) { Grow = 1, Gap = 12 }, Opponents())
+        {
+            Width = 720,
+        };
         Body.Add(new Row(choices, details) { Gap = 32 });
         _drive = AddMainAction("Drive", Drive);
     }
@@ -29,7 +35,11 @@ internal sealed class StageChoice : Page
     private ListItem Entry(StagePreset stage, int index)
     {
         var isOpen = ButtonUnlock.For(stage).IsOpen(_progress);
-        return new(isOpen ? stage.Name : "Locked", () => Canvas?.Focus.Give(_drive), Pieces.Stars(_progress.Stars(Progress.IdOf(stage))))
+        return new(
+            isOpen ? stage.Name : "Locked",
+            () => Canvas?.Focus.Give(_drive),
+            Pieces.Stars(_progress.Stars(Progress.IdOf(stage)))
+        )
         {
             LockReason = isOpen ? null : "Finish the stage before in the top 3",
             ChosenWhen = () => _chosen == index,
