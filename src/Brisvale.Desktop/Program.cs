@@ -72,10 +72,11 @@ internal static class Program
 
     private static int Play(GameWindow window, DataFolder data)
     {
+        using var sound = SoundDevice.TryOpen();
         using var game = SceneCatalog.Launch(
             new EngineOptions(data, ContentLibrary.BesideProgram(), Seed: DateTime.UtcNow.Ticks)
             {
-                Machine = new Machine { Graphics = window.Renderer },
+                Machine = new Machine { Graphics = window.Renderer, Speakers = sound?.Mix },
                 LoadsInBackground = true,
                 SurvivesFaults = true,
             }

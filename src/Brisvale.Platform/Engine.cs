@@ -26,6 +26,7 @@ public abstract class Engine : IDisposable
         Data = options.Data;
         Content = options.Content;
         Machine = options.Machine;
+        Audio = new AudioSystem(Machine);
         SurvivesFaults = options.SurvivesFaults;
         _loadsInBackground = options.LoadsInBackground;
         Random = new SeededRandom(options.Seed);
@@ -41,6 +42,7 @@ public abstract class Engine : IDisposable
     public Machine Machine { get; }
     public Input Input => Machine.Input;
     public UserInterface Ui { get; }
+    public AudioSystem Audio { get; }
     public Log Log { get; }
     public Store Store { get; }
     public Notices Notices { get; } = new();
@@ -79,6 +81,7 @@ public abstract class Engine : IDisposable
         Scene.Update();
         Machine.Graphics?.Draw(Scene);
         Scene.EndFrame();
+        Audio.EndFrame(Scene, Clock.UnscaledDeltaTime);
         Store.Commit();
     }
 

@@ -94,19 +94,17 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
     private void DrawShadows()
     {
         _shadows.SwitchOff();
-        if (Quality.Shadows == ShadowQuality.Off || !_lights.SunShines || CameraOnWorld() is not { } camera)
+        if (
+            Quality.Shadows == ShadowQuality.Off
+            || !_lights.SunShines
+            || _scene.Visuals.CameraOnWorld is not { } camera
+        )
             return;
         var sun = _shadows.Begin(Quality.Shadows, _lights.Sun!, camera);
         _device.SetView(new() { ViewProjection = sun.ToClip });
         _queue.Gather(_scene.Visuals, sun, castersOnly: true);
         _surfaces.DrawShadows(_queue.Solid, sun);
     }
-
-    // In stereo the screen's camera sees only the two eyes' pictures, and an eye leads the shadows.
-    private Camera? CameraOnWorld() =>
-        _scene.Visuals.MainCamera is { } main && (main.Sees & Layers.Scenery) != 0
-            ? main
-            : _scene.Visuals.All<Camera>().FirstOrDefault(camera => (camera.Sees & Layers.Scenery) != 0);
 
     private void DrawTargets()
     {

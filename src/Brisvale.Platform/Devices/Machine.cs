@@ -6,4 +6,7 @@ public sealed class Machine
     public Input Input { get; } = new();
     public Display Display { get; } = new();
     public IGraphicsDevice? Graphics { get; set; }
+
+    /// <summary>The mix that a sound device draws from; null where there is none.</summary>
+    public SoftwareMix? Speakers { get; set; }
 }

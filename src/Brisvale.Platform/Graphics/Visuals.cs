@@ -29,6 +29,12 @@ public sealed class Visuals
         }
     }
 
+    /// <summary>The camera that stands where the player does. In stereo that is an eye, not the screen's camera.</summary>
+    public Camera? CameraOnWorld =>
+        MainCamera is { } main && (main.Sees & Layers.Scenery) != 0
+            ? main
+            : ((List<Camera>)ListOf(typeof(Camera))).Find(camera => (camera.Sees & Layers.Scenery) != 0);
+
     internal void Add(Visual visual) => ListOf(KindOf(visual)).Add(visual);
 
     internal void Remove(Visual visual) => ListOf(KindOf(visual)).Remove(visual);
