@@ -1,3 +1,6 @@
+using Brisvale.Scenery.Screens;
+using Brisvale.Scenery.Venues;
+
 namespace Brisvale.Scenery;
 
 /// <summary>Which builder makes which scene, and so the way to start the whole game.</summary>
@@ -14,6 +17,8 @@ public static class SceneCatalog
     private static ISceneBuilder BuilderFor(Game game, int index) =>
         index switch
         {
+            SceneIndex.Garage => new GarageScene(game),
+            SceneIndex.Loading => new LoadingScene(game),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such scene."),
         };
 }

@@ -1,5 +1,3 @@
-using Brisvale.Rally.Common;
-
 namespace Brisvale.Rally.Flow;
 
 /// <summary>Starts its scene up, holds the player's car in it, and is the one way to another scene.</summary>

@@ -33,16 +33,17 @@ public sealed class TestGame : IDisposable
     public static TestGame Fresh(long seed = 1, Action<Store>? prepare = null) =>
         new(SceneCatalog.Launch, seed, prepare);
 
-    /// <summary>The whole game in the garage, for a player who has been through the tutorial.</summary>
+    /// <summary>The whole game in the garage's menu, past the title, for a player who has been through the tutorial.</summary>
     public static TestGame AfterTutorial(long seed = 1, Action<Store>? prepare = null) =>
         Fresh(
-            seed,
-            store =>
-            {
-                store.SetFlag("HasDoneFirstEverLogin", true);
-                prepare?.Invoke(store);
-            }
-        );
+                seed,
+                store =>
+                {
+                    store.SetFlag("HasDoneFirstEverLogin", true);
+                    prepare?.Invoke(store);
+                }
+            )
+            .Tap(Key.Enter);
 
     /// <summary>A game of one scene made on the spot: a proving ground or a photo studio.</summary>
     public static TestGame WithScene(

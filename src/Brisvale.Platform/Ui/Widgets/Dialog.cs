@@ -10,7 +10,7 @@ public sealed class Dialog : Widget
 
     public Dialog(string title, Widget content)
     {
-        (Fill, Radius) = (Color.Black.WithAlpha(0.65f), 0);
+        (Fill, Radius) = (Color.Black.WithAlpha(0.6f), 0);
         Add(
             new Panel(new Label(title, TextStyle.Heading), content, _buttons)
             {
@@ -18,7 +18,7 @@ public sealed class Dialog : Widget
                 Anchor = Anchor.Center,
                 Padding = new(56, 48),
                 Gap = 32,
-                Fill = Color.Lerp(Theme.Ink, Theme.Raised, 0.4f),
+                Fill = Color.Lerp(Theme.Ink, Theme.Raised, 0.55f),
             }
         );
         this.On(Key.Escape, Key.PadEast, () => Close(Cancelled));

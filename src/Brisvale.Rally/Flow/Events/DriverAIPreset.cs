@@ -1,5 +1,3 @@
-using Brisvale.Rally.Common;
-
 namespace Brisvale.Rally.Flow.Events;
 
 /// <summary>One opponent, as written in content/drivers.json.</summary>

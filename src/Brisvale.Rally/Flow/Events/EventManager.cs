@@ -1,4 +1,3 @@
-using Brisvale.Rally.Common;
 using Brisvale.Rally.Stages;
 
 namespace Brisvale.Rally.Flow.Events;

@@ -1,4 +1,3 @@
-using Brisvale.Rally.Common;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Stages;
 

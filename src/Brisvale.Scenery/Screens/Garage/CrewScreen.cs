@@ -1,4 +1,3 @@
-using Brisvale.Rally.Common;
 using Brisvale.Scenery.Art;
 using Brisvale.Scenery.Screens.Kit;
 

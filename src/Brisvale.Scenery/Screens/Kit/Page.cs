@@ -1,5 +1,3 @@
-using Brisvale.Rally.Common;
-
 namespace Brisvale.Scenery.Screens.Kit;
 
 /// <summary>

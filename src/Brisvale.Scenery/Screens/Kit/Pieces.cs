@@ -19,7 +19,7 @@ public static class Pieces
                 for (var star = 0; star < MostStars; star++)
                 {
                     var centre = new Vector2(box.X + box.Width * (star + 0.5f) / MostStars, box.Center.Y);
-                    painter.Star(centre, size / 2, star < earned ? Theme.Accent : Theme.Track);
+                    painter.Star(centre, size / 2, star < earned ? Theme.Accent : Theme.Text.WithAlpha(0.2f));
                 }
             }
         )

@@ -67,6 +67,7 @@ public sealed class DropDown(string label, IReadOnlyList<string> options, int in
 {
     private const float OptionHeight = 56;
     private const int MostShown = 8;
+    private const float Border = 4;
 
     protected internal override void Activate()
     {
@@ -74,7 +75,7 @@ public sealed class DropDown(string label, IReadOnlyList<string> options, int in
             return;
         var backdrop = new PointerArea("");
         backdrop.Pressed = _ => backdrop.Remove();
-        var height = Math.Min(Options.Count, MostShown) * OptionHeight;
+        var height = Math.Min(Options.Count, MostShown) * OptionHeight + 2 * Border;
         var fitsBelow = Editor.Bottom + height < canvas.Size.Y;
         backdrop.Add(
             new ScrollList(Options.Select((_, option) => Item(option, backdrop)))
@@ -84,6 +85,7 @@ public sealed class DropDown(string label, IReadOnlyList<string> options, int in
                 Width = Editor.Width,
                 Height = height,
                 Gap = 0,
+                Padding = new(Border),
                 Fill = Theme.Track,
             }
         );

@@ -1,4 +1,4 @@
-namespace Brisvale.Workbench.Driving;
+namespace Brisvale.Workbench.Playing;
 
 /// <summary>
 /// Works a game's screens as a player does: it finds a control by its label, in any case, and sends the input events
@@ -8,16 +8,14 @@ public static class ScreenDriver
 {
     private const int MostNotches = 200;
 
-    public static T Press<T>(this T game, string label)
-        where T : Engine
+    public static TestGame Press(this TestGame game, string label)
     {
         var control = game.Reach<Control>(label);
         return game.Click(control, control.Bounds.Center);
     }
 
     /// <summary>Drags a slider's handle to a value.</summary>
-    public static T Slide<T>(this T game, string label, float to)
-        where T : Engine
+    public static TestGame Slide(this TestGame game, string label, float to)
     {
         var slider = game.Reach<Slider>(label);
         Point(game, InputKind.PointerDown, slider, slider.PlaceOf(slider.Value));
@@ -27,8 +25,7 @@ public static class ScreenDriver
     }
 
     /// <summary>Steps a selector or a drop-down on to an option.</summary>
-    public static T Choose<T>(this T game, string label, string option)
-        where T : Engine
+    public static TestGame Choose(this TestGame game, string label, string option)
     {
         var choice = game.Reach<Choice>(label);
         game.Click(choice, choice.Bounds.Position + Vector2.One);
@@ -40,42 +37,28 @@ public static class ScreenDriver
     }
 
     /// <summary>Replaces the text of a text field.</summary>
-    public static T Type<T>(this T game, string label, string text)
-        where T : Engine
+    public static TestGame Type(this TestGame game, string label, string text)
     {
         var field = game.Reach<TextField>(label);
         game.Click(field, field.Bounds.Center);
         for (var letters = field.Text.Length; letters > 0; letters--)
             game.Tap(Key.Backspace);
-        game.Input.Post(new(InputKind.Text, Text: text));
+        game.Game.Input.Post(new(InputKind.Text, Text: text));
         return game.Tap(Key.Enter);
     }
 
-    /// <summary>Presses and lets go each key in turn, a frame apart.</summary>
-    public static T Tap<T>(this T game, params ReadOnlySpan<Key> keys)
-        where T : Engine
-    {
-        foreach (var key in keys)
-        {
-            game.Input.SetKey(key, down: true);
-            game.Input.SetKey(key, down: false);
-            game.Settle();
-        }
-        return game;
-    }
-
     /// <summary>Whether a line of text on the screen holds this, in any case.</summary>
-    public static bool Sees(this Engine game, string text) =>
+    public static bool Sees(this TestGame game, string text) =>
         game.ScreenText().Any(line => line.Contains(text, StringComparison.OrdinalIgnoreCase));
 
-    public static IEnumerable<string> ScreenText(this Engine game) =>
-        game.Ui.Canvases.SelectMany(canvas => canvas.ReadText());
+    public static IEnumerable<string> ScreenText(this TestGame game) =>
+        game.Game.Ui.Canvases.SelectMany(canvas => canvas.ReadText());
 
     /// <summary>The shown control with that label, locked or not.</summary>
-    public static TControl Find<TControl>(this Engine game, string label)
+    public static TControl Find<TControl>(this TestGame game, string label)
         where TControl : Control
     {
-        foreach (var canvas in game.Ui.Canvases)
+        foreach (var canvas in game.Game.Ui.Canvases)
         {
             canvas.LayOut();
             if (canvas.Controls.OfType<TControl>().FirstOrDefault(each => Matches(each.Label, label)) is { } found)
@@ -84,7 +67,7 @@ public static class ScreenDriver
         throw Failure(game, $"There is no {typeof(TControl).Name} \"{label}\".");
     }
 
-    private static TControl Reach<TControl>(this Engine game, string label)
+    private static TControl Reach<TControl>(this TestGame game, string label)
         where TControl : Control
     {
         var control = game.Find<TControl>(label);
@@ -92,46 +75,39 @@ public static class ScreenDriver
             throw Failure(game, $"\"{label}\" is locked: {control.LockReason}");
         if (control.Above<ScrollList>() is { } list)
             game.ScrollTo(control, list);
-        return game.Ui.WidgetAt(control.Bounds.Center * control.Canvas!.PixelsPerUnit) == control
+        return game.Game.Ui.WidgetAt(control.Bounds.Center * control.Canvas!.PixelsPerUnit) == control
             ? control
             : throw Failure(game, $"\"{label}\" is covered or off the screen.");
     }
 
-    private static void ScrollTo(this Engine game, Control control, ScrollList list)
+    private static void ScrollTo(this TestGame game, Control control, ScrollList list)
     {
         var view = list.Bounds.Inset(0, list.Padding.Y - 1);
         for (var i = 0; i < MostNotches && (control.Bounds.Y < view.Y || control.Bounds.Bottom > view.Bottom); i++)
         {
             Point(game, InputKind.PointerMove, list, view.Center);
-            game.Input.Post(new(InputKind.Scroll, Scroll: MathF.Sign(view.Center.Y - control.Bounds.Center.Y)));
+            game.Game.Input.Post(new(InputKind.Scroll, Scroll: MathF.Sign(view.Center.Y - control.Bounds.Center.Y)));
             game.Settle();
             control.Canvas!.LayOut();
         }
     }
 
-    private static T Click<T>(this T game, Widget widget, Vector2 point)
-        where T : Engine
+    private static TestGame Click(this TestGame game, Widget widget, Vector2 point)
     {
         Point(game, InputKind.PointerDown, widget, point);
         Point(game, InputKind.PointerUp, widget, point);
         return game.Settle();
     }
 
-    private static void Point(Engine game, InputKind kind, Widget widget, Vector2 point) =>
-        game.Input.Post(new(kind, Position: point * widget.Canvas!.PixelsPerUnit));
+    private static void Point(TestGame game, InputKind kind, Widget widget, Vector2 point) =>
+        game.Game.Input.Post(new(kind, Position: point * widget.Canvas!.PixelsPerUnit));
 
     /// <summary>Runs a frame, and then on through any change of scene that it began.</summary>
-    private static T Settle<T>(this T game)
-        where T : Engine
-    {
-        do game.RunFrame(Clock.PhysicsStep);
-        while (game.IsLoading);
-        return game;
-    }
+    private static TestGame Settle(this TestGame game) => game.Frames(1).RunUntil(() => !game.Game.IsLoading);
 
     private static bool Matches(string label, string wanted) =>
         label.Equals(wanted, StringComparison.OrdinalIgnoreCase);
 
-    private static InvalidOperationException Failure(Engine game, string problem) =>
+    private static InvalidOperationException Failure(TestGame game, string problem) =>
         new($"{problem} The screen shows: {string.Join(" | ", game.ScreenText())}");
 }

@@ -1,0 +1,30 @@
+using Brisvale.Workbench.Playing;
+
+namespace Brisvale.Workbench.Shots;
+
+/// <summary>The title, the garage's menus and the loading screen.</summary>
+public sealed class MenuShots : IShotSet
+{
+    public string Prefix => "screen-";
+
+    public void Take(Studio studio)
+    {
+        using var game = TestGame.AfterTutorial(prepare: SomeProgress).QuitAndRelaunch();
+        studio.Take("screen-title", game);
+        studio.Take("screen-garage", game.Press("Tap to start"));
+        studio.Take("screen-quit", game.Tap(Key.Escape));
+        studio.Take("screen-crew", game.Press("Stay").Press("Crew").Type("Name", "J. Brisvale").Press("Finland"));
+        studio.Take("screen-regions", game.Press("Done").Press("Single stage"));
+        studio.Take("screen-stages", game.Press("Lakeland").Tap(Key.Down));
+    }
+
+    private static void SomeProgress(Store store)
+    {
+        store.SetFloat("Money", 12450);
+        store.SetInt("StarsSSKuusivaara", 3);
+        store.SetInt("StarsSSHirvilampi", 2);
+        store.SetFlag("unlockedSSHirvilampi", true);
+        store.SetFlag("unlockedSSAhonkyla", true);
+        store.SetFloat("HirvilampiRECORD", 101.37f);
+    }
+}
