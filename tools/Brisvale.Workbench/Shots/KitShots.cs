@@ -1,3 +1,5 @@
+using Brisvale.Rally.Flow.Calls;
+using Brisvale.Scenery.Screens.Driving;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Workbench.Playing;
 
@@ -17,7 +19,9 @@ public sealed class KitShots : IShotSet
             NoticeBoard.AddTo(scene);
         });
         studio.Take("kit-controls", game.Tap(Key.Down));
-        game.Game.Notices.Post("The game cannot be saved: the disk is full or read-only. Saving resumes when it can.");
+        studio.Take("kit-pacenotes", game.Tap(Key.E));
+        game.Tap(Key.Q)
+            .Game.Notices.Post("The game cannot be saved: the disk is full or read-only. Saving resumes when it can.");
         studio.Take("kit-popups", game.Press("Map"));
     }
 
@@ -58,11 +62,8 @@ public sealed class KitShots : IShotSet
             Grow = 1,
             Anchor = Anchor.AlongTop,
         };
-        var page = new Page(
-            game,
-            "Kit",
-            new Tabs(("Suspension", new Row(form, map)), ("Dampers", new Widget()), ("Differentials", new Widget()))
-        );
+        var notes = new Grid(9, Pacenote.All.Select(note => new NoteSign(() => note)));
+        var page = new Page(game, "Kit", new Tabs(("Suspension", new Row(form, map)), ("Pacenotes", notes)));
         page.Back = page.Close;
         page.AddAction("Delete", page.Close).LockReason = "Nothing is saved yet";
         page.AddMainAction("Save", page.Close);
