@@ -1,0 +1,83 @@
+using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Cars.Fittings;
+using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Scenery.Cars;
+using Brisvale.Scenery.Cars.Bodies;
+using Brisvale.Workbench.Playing;
+
+namespace Brisvale.Workbench.Shots;
+
+/// <summary>Every car in daylight: from three sides, from the driver's seat, and opened up with all its fittings.</summary>
+internal sealed class CarShots : IShotSet
+{
+    private static readonly (string Name, Vector3 From)[] Views =
+    [
+        ("front", new(-4.7f, 1.55f, 5.9f)),
+        ("side", new(7.6f, 1.05f, 0)),
+        ("rear", new(3.9f, 2.1f, -6.4f)),
+    ];
+
+    public string Prefix => "car-";
+
+    public void Take(Studio studio)
+    {
+        foreach (var car in CarDefinition.Roster(TestGame.Content).Where(car => studio.Wants($"car-{car.Id}")))
+        {
+            using var game = TestGame.WithScene(scene => Stage(scene, car), prepare: store => new Crew(store).PlayerName = "A. Varnel");
+            Photograph(studio, game, $"car-{car.Id}-");
+        }
+    }
+
+    private static void Photograph(Studio studio, TestGame game, string prefix)
+    {
+        var car = game.Scene.Root.GetAllBelow<CarManager>().Single();
+        var camera = game.Scene.Create("Photographer").Add(new Camera { Depth = 10 });
+        game.Game.Quality.Level = 4;
+        game.Game.Quality.Shadows = ShadowQuality.SoftVeryHigh;
+        car.SetNames();
+var sun = game.Scene.Find("Sun")!;
+        foreach (var (name, from) in Views)
+            Shoot(name, from, Vector3.UnitY * 0.62f, 21);
+
+        var eye = BodyShape.Of(TestGame.Content, car.Definition).DriverEye;
+        Shoot("seat", eye, eye + new Vector3(0, -0.08f, 1), 58);
+
+        FitEverything(car);
+        game.Run(1);
+        Shoot("open", new(5.6f, 3.4f, 4.4f), Vector3.UnitY * 0.8f, 26);
+
+        void Shoot(string view, Vector3 from, Vector3 towards, float fieldOfView)
+        {
+            (camera.Owner.Position, camera.FieldOfView) = (car.Owner.ToWorld(from), fieldOfView);
+            camera.Owner.LookAt(car.Owner.ToWorld(towards));
+            sun.Rotation = Rotations.Euler(42, Rotations.Heading(towards - from) + 35, 0);
+studio.Take(prefix + view, game);
+        }
+    }
+
+    private static void FitEverything(CarManager car)
+    {
+        foreach (var part in Enum.GetValues<CarPart>())
+            car.OpenCloseCarPart(part);
+        car.PutExtraLights(true);
+        foreach (var spare in car.SpareWheels)
+            spare.Active = true;
+        foreach (var wheel in car.Owner.GetAllBelow<WheelLook>())
+            wheel.PutWheelMesh(gravel: true);
+        foreach (var variants in new[] { car.Aero.FrontBumpers, car.Aero.RearBumpers, car.Aero.Spoilers })
+            (variants[0].Active, variants[^1].Active) = (false, true);
+    }
+
+    private static void Stage(Scene scene, CarDefinition definition)
+    {
+        var apron = new MeshBuilder { Color = Color.Hex(0x74767A) };
+        apron.Box(-Vector3.UnitY, new(900, 2, 900));
+        scene.Create("Apron").Add(new MeshRenderer(apron.Build(), new Material()) { IsBackdrop = true });
+        scene.Create("Sun").Add(new Light(LightKind.Sun) { Color = Color.Hex(0xFFF4E0) });
+        var car = scene.Create("Car");
+        var d = definition.Dimensions;
+        foreach (var (n, x, z) in new[] { ("FL", -1, 1), ("FR", 1, 1), ("RL", -1, -1), ("RR", 1, -1) })
+            car.CreateChild(n + "_WheelController", new(x * d.Track / 2, d.WheelRadius, z * d.Wheelbase / 2)).CreateChild("Hub").CreateChild("Spin");
+        CarModel.Dress(car, definition);
+    }
+}
