@@ -24,10 +24,21 @@ internal sealed class CarMeshes
         var (cockpit, description) = (new Cockpit(body), body.Description);
         Frame = Piece(default, BuildFrame);
         Hood = Piece(body.Cowl, BuildHood);
-        Trunk = Piece(description.Panels.HasTailgate ? body.Cabin.OnWall(Shell.Tail, 1) : body.CabinEnd, (mesh, work) => Lined(work.Trunk).AddBothSides(mesh));
+        Trunk = Piece(
+            description.Panels.HasTailgate ? body.Cabin.OnWall(Shell.Tail, 1) : body.CabinEnd,
+            (mesh, work) => Lined(work.Trunk).AddBothSides(mesh)
+        );
         (LeftDoor, RightDoor) = (Door(-1), Door(1));
-        FrontBumpers = Variants(new(0, description.Panels.Bumpers.X, body.Nose - 0.2f), work => work.FrontBumper, Aero.FrontBumper);
-        RearBumpers = Variants(new(0, description.Panels.Bumpers.Y, body.Tail + 0.2f), work => work.RearBumper, Aero.RearBumper);
+        FrontBumpers = Variants(
+            new(0, description.Panels.Bumpers.X, body.Nose - 0.2f),
+            work => work.FrontBumper,
+            Aero.FrontBumper
+        );
+        RearBumpers = Variants(
+            new(0, description.Panels.Bumpers.Y, body.Tail + 0.2f),
+            work => work.RearBumper,
+            Aero.RearBumper
+        );
         Wings = Variants(new(0, description.Wing.At.Y, description.Wing.At.X), null, Aero.Wing);
         Windscreen = Model(_near.Windscreen.AddBothSides);
         Interior = Model(mesh =>
@@ -38,8 +49,16 @@ internal sealed class CarMeshes
         });
         Crew = Model(cockpit.Crew);
         LampPod = Model(mesh => Fittings.LampPod(mesh, body));
-        TarmacWheel = new(default, WheelModel.Tarmac(body.Size, description.Rims), WheelModel.Tarmac(body.Size, description.Rims, FarWheelSides));
-        GravelWheel = new(default, WheelModel.Gravel(body.Size, description.Rims), WheelModel.Gravel(body.Size, description.Rims, FarWheelSides));
+        TarmacWheel = new(
+            default,
+            WheelModel.Tarmac(body.Size, description.Rims),
+            WheelModel.Tarmac(body.Size, description.Rims, FarWheelSides)
+        );
+        GravelWheel = new(
+            default,
+            WheelModel.Gravel(body.Size, description.Rims),
+            WheelModel.Gravel(body.Size, description.Rims, FarWheelSides)
+        );
     }
 
     public BodyPiece Frame { get; }
@@ -96,7 +115,11 @@ internal sealed class CarMeshes
             }
         );
 
-    private BodyPiece[] Variants(Vector3 pivot, Func<Bodywork, Skin>? panel, Action<MeshBuilder, BodyShape, int> aero) =>
+    private BodyPiece[] Variants(
+        Vector3 pivot,
+        Func<Bodywork, Skin>? panel,
+        Action<MeshBuilder, BodyShape, int> aero
+    ) =>
         [
             .. Enumerable
                 .Range(0, Aero.Levels)

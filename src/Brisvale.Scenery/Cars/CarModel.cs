@@ -94,7 +94,8 @@ public sealed class CarModel
             new(
                 BodyPanels.StateName(part, opens),
                 SwingSeconds,
-                (target, t) => target.LocalRotation = Rotations.Euler(swing * Scalar.SmoothStep(0, 1, opens ? t : 1 - t))
+                (target, t) =>
+                    target.LocalRotation = Rotations.Euler(swing * Scalar.SmoothStep(0, 1, opens ? t : 1 - t))
             );
     }
 
@@ -129,7 +130,11 @@ public sealed class CarModel
 
     private void AddSteeringWheel(Cockpit cockpit)
     {
-        var wheel = AddInside(_car, "SteeringWheel", _content.Shared("steering wheel", () => Modelling.Model(Cockpit.SteeringWheel)));
+        var wheel = AddInside(
+            _car,
+            "SteeringWheel",
+            _content.Shared("steering wheel", () => Modelling.Model(Cockpit.SteeringWheel))
+        );
         (wheel.LocalPosition, wheel.LocalRotation) = (cockpit.WheelCenter, Cockpit.WheelTilt);
     }
 
@@ -141,7 +146,13 @@ public sealed class CarModel
             var isLeft = slot is WheelSlot.FL or WheelSlot.RL;
             AddWheel(hub.Child("Spin")!.CreateChild("Wheel", default, Rotations.Yaw(isLeft ? 180 : 0)));
             var size = _shape.Size.WheelRadius * _shape.Description.Rims.Size;
-            AddInside(hub, "Calliper", Modelling.Model(mesh => mesh.Matt(Shades.Red).Box(new(0, 0.02f, -size * 0.62f), new(0.06f, size * 0.75f, 0.065f))));
+            AddInside(
+                hub,
+                "Calliper",
+                Modelling.Model(mesh =>
+                    mesh.Matt(Shades.Red).Box(new(0, 0.02f, -size * 0.62f), new(0.06f, size * 0.75f, 0.065f))
+                )
+            );
         }
     }
 
@@ -158,15 +169,41 @@ public sealed class CarModel
 
     private void AddWheel(SceneObject wheel)
     {
-        var renderer = wheel.Add(new MeshRenderer(_meshes.TarmacWheel.Near, WheelModel.Materials(_content)) { Layer = Layers.Detail, FarDistance = FarDistance });
-        wheel.Add(new WheelLook(renderer, (_meshes.TarmacWheel.Near, _meshes.TarmacWheel.Far), (_meshes.GravelWheel.Near, _meshes.GravelWheel.Far))).PutWheelMesh(gravel: false);
+        var renderer = wheel.Add(
+            new MeshRenderer(_meshes.TarmacWheel.Near, WheelModel.Materials(_content))
+            {
+                Layer = Layers.Detail,
+                FarDistance = FarDistance,
+            }
+        );
+        wheel
+            .Add(
+                new WheelLook(
+                    renderer,
+                    (_meshes.TarmacWheel.Near, _meshes.TarmacWheel.Far),
+                    (_meshes.GravelWheel.Near, _meshes.GravelWheel.Far)
+                )
+            )
+            .PutWheelMesh(gravel: false);
     }
 
     // Switched off until the lighting finds it dark enough: a lamp makes every surface near it dearer to draw.
     private Light AddHeadlight()
     {
-        var lights = _body.CreateChild("Lights", _shape.Hull.OnWall(0, 1) + Vector3.UnitZ * 0.15f, Rotations.Euler(2, 0, 0));
-        return lights.Add(new Light(LightKind.Spot) { Color = Color.Hex(0xFFF6E2), SpotAngle = 80, Intensity = 2, Enabled = false });
+        var lights = _body.CreateChild(
+            "Lights",
+            _shape.Hull.OnWall(0, 1) + Vector3.UnitZ * 0.15f,
+            Rotations.Euler(2, 0, 0)
+        );
+        return lights.Add(
+            new Light(LightKind.Spot)
+            {
+                Color = Color.Hex(0xFFF6E2),
+                SpotAngle = 80,
+                Intensity = 2,
+                Enabled = false,
+            }
+        );
     }
 
     private SceneObject AddLampPod()

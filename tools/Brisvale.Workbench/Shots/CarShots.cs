@@ -23,7 +23,10 @@ internal sealed class CarShots : IShotSet
     {
         foreach (var car in CarDefinition.Roster(TestGame.Content).Where(car => studio.Wants($"car-{car.Id}")))
         {
-            using var game = TestGame.WithScene(scene => Stage(scene, car), prepare: store => new Crew(store).PlayerName = "A. Varnel");
+            using var game = TestGame.WithScene(
+                scene => Stage(scene, car),
+                prepare: store => new Crew(store).PlayerName = "A. Varnel"
+            );
             Photograph(studio, game, $"car-{car.Id}-");
         }
     }
@@ -35,7 +38,7 @@ internal sealed class CarShots : IShotSet
         game.Game.Quality.Level = 4;
         game.Game.Quality.Shadows = ShadowQuality.SoftVeryHigh;
         car.SetNames();
-var sun = game.Scene.Find("Sun")!;
+        var sun = game.Scene.Find("Sun")!;
         foreach (var (name, from) in Views)
             Shoot(name, from, Vector3.UnitY * 0.62f, 21);
 
@@ -51,7 +54,7 @@ var sun = game.Scene.Find("Sun")!;
             (camera.Owner.Position, camera.FieldOfView) = (car.Owner.ToWorld(from), fieldOfView);
             camera.Owner.LookAt(car.Owner.ToWorld(towards));
             sun.Rotation = Rotations.Euler(42, Rotations.Heading(towards - from) + 35, 0);
-studio.Take(prefix + view, game);
+            studio.Take(prefix + view, game);
         }
     }
 
@@ -77,7 +80,9 @@ studio.Take(prefix + view, game);
         var car = scene.Create("Car");
         var d = definition.Dimensions;
         foreach (var (n, x, z) in new[] { ("FL", -1, 1), ("FR", 1, 1), ("RL", -1, -1), ("RR", 1, -1) })
-            car.CreateChild(n + "_WheelController", new(x * d.Track / 2, d.WheelRadius, z * d.Wheelbase / 2)).CreateChild("Hub").CreateChild("Spin");
+            car.CreateChild(n + "_WheelController", new(x * d.Track / 2, d.WheelRadius, z * d.Wheelbase / 2))
+                .CreateChild("Hub")
+                .CreateChild("Spin");
         CarModel.Dress(car, definition);
     }
 }

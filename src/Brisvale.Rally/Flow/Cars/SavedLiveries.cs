@@ -6,7 +6,8 @@ public sealed record SavedLivery(string Name, Finish Finish);
 public sealed class SavedLiveries(Engine engine, int carId)
 {
     /// <summary>Null while the car wears its own paint.</summary>
-    public SavedLivery? Selected => engine.Store.FindInt($"selectedLiveryCar{carId}") is >= 0 and var index ? At(index) : null;
+    public SavedLivery? Selected =>
+        engine.Store.FindInt($"selectedLiveryCar{carId}") is >= 0 and var index ? At(index) : null;
 
     public SavedLivery At(int index) =>
         new(engine.Store.GetString(NameKey(index)), (Finish)engine.Store.GetInt(NameKey(index) + "materialType"));

@@ -53,7 +53,12 @@ public sealed record ShellEnd(Curve Profile, float Bow, float Corner);
 /// <param name="SideEnd">The rear edge of the side windows as (z, y), from the bottom up.</param>
 /// <param name="RearFrom">Where the rear window starts, as a share of the cabin's height.</param>
 /// <param name="Trim">The colour of the window frames, if they are not rubber.</param>
-public sealed record Glazing(Vector2[] SideEnd, float RearFrom = 0.14f, bool HasBlackPillars = false, Color? Trim = null);
+public sealed record Glazing(
+    Vector2[] SideEnd,
+    float RearFrom = 0.14f,
+    bool HasBlackPillars = false,
+    Color? Trim = null
+);
 
 /// <param name="Reach">How far a flare spreads from the wheel's centre, along the car and upwards.</param>
 /// <param name="Boxiness">0 is round and melts into the side, 1 is a box with a flat top.</param>

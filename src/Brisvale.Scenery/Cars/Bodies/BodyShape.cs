@@ -46,15 +46,13 @@ public sealed class BodyShape
 
     /// <summary>The top of the engine.</summary>
     public Vector3 Engine =>
-        Hull.OnDeck(0, Description.IsMidEngined ? RearAxle + 0.2f : FrontAxle + 0.1f)
-        - Vector3.UnitY * 0.1f;
+        Hull.OnDeck(0, Description.IsMidEngined ? RearAxle + 0.2f : FrontAxle + 0.1f) - Vector3.UnitY * 0.1f;
 
     public static BodyShape Of(ContentLibrary content, CarDefinition car) =>
         new(BodyDescription.Of(content, car.Id), car.Dimensions);
 
     /// <summary>Whichever is uppermost on the centre line at that z: hood, roof or trunk.</summary>
-    public Shell DeckAt(float z) =>
-        z < Cabin.OnWall(0, 1).Z && z > Cabin.OnWall(Shell.Tail, 1).Z ? Cabin : Hull;
+    public Shell DeckAt(float z) => z < Cabin.OnWall(0, 1).Z && z > Cabin.OnWall(Shell.Tail, 1).Z ? Cabin : Hull;
 
     /// <summary>The height of the car's outline, seen from the side, at a z behind the windscreen.</summary>
     public float OutlineHeight(float z)

@@ -23,13 +23,24 @@ internal sealed class CarMaterials
             new() { MainTexture = content.Shared("wire mesh", WireMesh) },
             Lamp(content.Shared($"headlamps {id}", () => LampArt.Paint(features, Facing.Front)), Color.Grey(0.6f)),
             Lamp(content.Shared($"tail lamps {id}", () => LampArt.Paint(features, Facing.Rear)), Color.Grey(0.3f)),
-            new() { Blend = Blend.Alpha, Glossiness = 1, SpecColor = Color.Grey(0.12f) },
+            new()
+            {
+                Blend = Blend.Alpha,
+                Glossiness = 1,
+                SpecColor = Color.Grey(0.12f),
+            },
         ];
     }
 
     public Material this[Surface surface] => _bySurface[(int)surface];
 
-    public static Material Lamp(Texture art, Color glow) => new() { MainTexture = art, Glossiness = 0.9f, Emission = glow };
+    public static Material Lamp(Texture art, Color glow) =>
+        new()
+        {
+            MainTexture = art,
+            Glossiness = 0.9f,
+            Emission = glow,
+        };
 
     /// <summary>Gives an object a mesh whose parts are surfaces.</summary>
     public MeshRenderer Show(SceneObject target, Mesh mesh) =>

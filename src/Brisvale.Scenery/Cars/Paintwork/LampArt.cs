@@ -34,7 +34,9 @@ internal static class LampArt
 
     private static void PaintLamp(SKCanvas canvas, Feature lamp)
     {
-        using var outline = SKPath.ParseSvgPathData($"M{string.Join(' ', lamp.Outline().Select(p => $"{p.X:F4} {p.Y:F4}"))}z");
+        using var outline = SKPath.ParseSvgPathData(
+            $"M{string.Join(' ', lamp.Outline().Select(p => $"{p.X:F4} {p.Y:F4}"))}z"
+        );
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipPath(outline, antialias: true);
         switch (lamp.Kind)
@@ -63,7 +65,11 @@ internal static class LampArt
         foreach (var share in new[] { 0.3f, 0.56f })
         {
             var x = float.Lerp(box.Left, box.Right, share);
-            var heights = Enumerable.Range(0, 40).Select(i => float.Lerp(box.Top, box.Bottom, i / 40f)).Where(y => outline.Contains(x, y)).ToArray();
+            var heights = Enumerable
+                .Range(0, 40)
+                .Select(i => float.Lerp(box.Top, box.Bottom, i / 40f))
+                .Where(y => outline.Contains(x, y))
+                .ToArray();
             var radius = (heights[^1] - heights[0]) * 0.33f;
             foreach (var (size, color) in new[] { (1, Shades.Chrome * 0.8f), (0.8f, Housing), (0.62f, Bulb) })
             {
@@ -89,7 +95,12 @@ internal static class LampArt
         for (var i = 0; i < bowls; i++)
         {
             var bowl = SKRect.Create(box.Left + i * width, box.Top, width, box.Height);
-            using var shader = SKShader.CreateRadialGradient(new(bowl.MidX, bowl.MidY), width * 0.62f, rings, SKShaderTileMode.Clamp);
+            using var shader = SKShader.CreateRadialGradient(
+                new(bowl.MidX, bowl.MidY),
+                width * 0.62f,
+                rings,
+                SKShaderTileMode.Clamp
+            );
             using var paint = new SKPaint { Shader = shader };
             canvas.DrawRect(bowl, paint);
         }

@@ -13,7 +13,7 @@ public static class LiveryLayout
 
     private const float GroundLine = 2.55f;
     private const float WingLine = -2.6f;
-private const float SunStripLine = 2.8f;
+    private const float SunStripLine = 2.8f;
 
     public static Vector2 Top(Vector3 point) => FromMiddle(point.Z, point.X);
 
@@ -24,9 +24,9 @@ private const float SunStripLine = 2.8f;
     public static Vector2 SunStrip(float x, float rise) => FromMiddle(SunStripLine + (0.5f - rise) * SunStripHeight, x);
 
     /// <summary>The wing lies by itself beyond the tail; back is measured from its leading edge.</summary>
- public static Vector2 Wing(float x, float back) => FromMiddle(WingLine - back, x);
+    public static Vector2 Wing(float x, float back) => FromMiddle(WingLine - back, x);
 
-/// <summary>The same place on the other side of the car.</summary>
+    /// <summary>The same place on the other side of the car.</summary>
     public static Vector2 Mirrored(Vector2 uv) => new(uv.X, 1 - uv.Y);
 
     private static Vector2 FromMiddle(float right, float down) => new Vector2(right, down) / Span + new Vector2(0.5f);

@@ -51,7 +51,11 @@ internal sealed class LiveryPainter(ContentLibrary content, BodyShape body, SKCa
         var upper = body.Belt - 0.17f;
         var between = body.Size.Wheelbase - 2 * body.Description.Arches.Reach.X;
         OnWalls(new(body.DoorFront - 0.36f, upper), new(0.52f, 0.16f), NumberPanel);
-        OnWalls(new(0, (body.Floor + upper) / 2 + 0.02f), new(between - 0.12f, 0.22f), box => Logo(box, _design.SideInk));
+        OnWalls(
+            new(0, (body.Floor + upper) / 2 + 0.02f),
+            new(between - 0.12f, 0.22f),
+            box => Logo(box, _design.SideInk)
+        );
         OnWalls(new(body.DoorRear - 0.27f, upper + 0.02f), new(0.36f, 0.09f), box => Partner(box, 0));
         for (var i = 0; i < _design.Partners.Length; i++)
         {
@@ -77,8 +81,13 @@ internal sealed class LiveryPainter(ContentLibrary content, BodyShape body, SKCa
         Stick(LiveryLayout.Top(hood), FromAhead, new(0.8f, 0.19f), box => Logo(box, _design.TopInk));
         Stick(LiveryLayout.Top(roof), FromBehind, new(0.46f, 0.4f), Number);
         var onWing = LiveryLayout.Wing(0, wing.Chord * 0.47f);
-Stick(onWing, FromBehind, new(1.8f, 0.56f), box => Fill(box, wing.Color));
-        Stick(onWing, FromBehind, new(0.8f, wing.Chord * 0.55f), box => Logo(box, wing.Color.Luma > 0.5f ? _title.Ground : Color.White));
+        Stick(onWing, FromBehind, new(1.8f, 0.56f), box => Fill(box, wing.Color));
+        Stick(
+            onWing,
+            FromBehind,
+            new(0.8f, wing.Chord * 0.55f),
+            box => Logo(box, wing.Color.Luma > 0.5f ? _title.Ground : Color.White)
+        );
         var strip = new Vector2(1.7f, LiveryLayout.SunStripHeight + 0.02f);
         Stick(LiveryLayout.SunStrip(0, 0.5f), FromAhead, strip, box => canvas.DrawPlate(content, _title, box));
     }

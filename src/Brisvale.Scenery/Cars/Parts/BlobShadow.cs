@@ -17,13 +17,23 @@ internal static class BlobShadow
         );
         var material = new Material
         {
-            MainTexture = car.Scene.Engine.Content.Shared("blob shadow", () => Texture.Generate(Pixels, Pixels, Shade, repeats: false)),
+            MainTexture = car.Scene.Engine.Content.Shared(
+                "blob shadow",
+                () => Texture.Generate(Pixels, Pixels, Shade, repeats: false)
+            ),
             Color = Color.Black.WithAlpha(darkness),
             Blend = Blend.Alpha,
             IsUnlit = true,
             IsDecal = true,
         };
-        shadow.Add(new MeshRenderer(patch, material) { Layer = Layers.Detail, CastsShadows = false, SortingOrder = -1 });
+        shadow.Add(
+            new MeshRenderer(patch, material)
+            {
+                Layer = Layers.Detail,
+                CastsShadows = false,
+                SortingOrder = -1,
+            }
+        );
         return shadow;
     }
 

@@ -59,16 +59,20 @@ internal sealed class Cockpit(BodyShape body)
     private void Dashboard(MeshBuilder mesh)
     {
         const int steps = 5;
-        var sections = Enumerable.Range(-steps, 2 * steps + 1).Select(i =>
-        {
-            var glass = body.Cabin.OnWall(1.9f * i / steps, 0.02f);
-            Vector3 At(float drop, float back) => new(glass.X, DashTop - drop, MathF.Min(glass.Z - 0.03f, DashEdge) - back);
-            return new[] { At(0.34f, -0.12f), At(0.2f, 0.02f), At(0.05f, 0.04f), At(0, -0.02f), glass };
-        });
+        var sections = Enumerable
+            .Range(-steps, 2 * steps + 1)
+            .Select(i =>
+            {
+                var glass = body.Cabin.OnWall(1.9f * i / steps, 0.02f);
+                Vector3 At(float drop, float back) =>
+                    new(glass.X, DashTop - drop, MathF.Min(glass.Z - 0.03f, DashEdge) - back);
+                return new[] { At(0.34f, -0.12f), At(0.2f, 0.02f), At(0.05f, 0.04f), At(0, -0.02f), glass };
+            });
         mesh.Matt(Shades.Cloth).Loft([.. sections.Reverse()]);
         var width = body.Hull.OnWall(2.5f, 0.2f).X * 2 - 0.06f;
         var bulkhead = body.FrontAxle - body.ArchRadius - 0.03f;
-        mesh.Matt(Shades.Plastic).Box(new(0, (DashTop + body.Floor) / 2 - 0.05f, bulkhead), new(width, DashTop - body.Floor - 0.12f, 0.02f));
+        mesh.Matt(Shades.Plastic)
+            .Box(new(0, (DashTop + body.Floor) / 2 - 0.05f, bulkhead), new(width, DashTop - body.Floor - 0.12f, 0.02f));
         mesh.Matt(Shades.Rubber).Pillow(Display + new Vector3(0, -0.02f, 0.045f), new(0.25f, 0.15f, 0.08f));
     }
 
@@ -80,7 +84,12 @@ internal sealed class Cockpit(BodyShape body)
             mesh.Matt(Shades.Rubber).Box(default, new(0.24f, 0.2f, 0.04f));
             Color[] keys = [Shades.Red, Shades.Steel, Color.Hex(0xE8C838), Shades.Steel, Color.Hex(0x2F9BE0)];
             for (var i = 0; i < 8; i++)
-                mesh.Matt(keys[i % keys.Length]).Panel(new((i % 4 - 1.5f) * 0.05f, 0.055f - i / 4 * 0.05f, -0.022f), Vector3.UnitX * 0.028f, Vector3.UnitY * 0.022f);
+                mesh.Matt(keys[i % keys.Length])
+                    .Panel(
+                        new((i % 4 - 1.5f) * 0.05f, 0.055f - i / 4 * 0.05f, -0.022f),
+                        Vector3.UnitX * 0.028f,
+                        Vector3.UnitY * 0.022f
+                    );
         }
         mesh.Matt(Shades.Lining * 0.7f).Pillow(new(0, body.Floor + 0.14f, _eye.Z + 0.3f), new(0.22f, 0.26f, 1.4f));
         foreach (var (x, color) in new[] { (-0.07f, Shades.Rubber), (0, Shades.Red) })
@@ -103,10 +112,24 @@ internal sealed class Cockpit(BodyShape body)
     private void Cage(MeshBuilder mesh)
     {
         var (screenFoot, screenTop) = (Inside(1.62f, 0), Inside(1.62f, 0.93f));
-        var hoopTop = screenTop with { Y = body.Cabin.DeckHeight(new(screenTop.X, body.DoorRear)) - 0.06f, Z = body.DoorRear - 0.14f };
+        var hoopTop = screenTop with
+        {
+            Y = body.Cabin.DeckHeight(new(screenTop.X, body.DoorRear)) - 0.06f,
+            Z = body.DoorRear - 0.14f,
+        };
         var hoopWaist = new Vector3(screenFoot.X + 0.02f, body.Belt, hoopTop.Z + 0.04f);
-        var (frontFoot, hoopFoot) = (new Vector3(screenFoot.X, body.Floor, body.DoorFront - 0.1f), hoopWaist with { Y = body.Floor });
-        var turret = new Vector3(0.5f, body.Size.WheelRadius + body.ArchRadius, body.RearAxle + (body.Description.IsMidEngined ? 0.4f : -0.05f));
+        var (frontFoot, hoopFoot) = (
+            new Vector3(screenFoot.X, body.Floor, body.DoorFront - 0.1f),
+            hoopWaist with
+            {
+                Y = body.Floor,
+            }
+        );
+        var turret = new Vector3(
+            0.5f,
+            body.Size.WheelRadius + body.ArchRadius,
+            body.RearAxle + (body.Description.IsMidEngined ? 0.4f : -0.05f)
+        );
         mesh.Matt(Shades.Cage);
         Bar(frontFoot, screenFoot, Inside(1.62f, 0.5f), screenTop, hoopTop);
         Bar(hoopFoot, hoopWaist, hoopTop, hoopTop with { X = 0, Y = hoopTop.Y + 0.02f });
@@ -128,10 +151,13 @@ internal sealed class Cockpit(BodyShape body)
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * 0.11f;
-            mesh.Gloss(Shades.Chrome).Tube([new(x, -0.08f, 0.08f), new(x, -0.09f, 0.2f), new(x * 0.6f, -0.24f, 0.26f)], 0.022f, 5);
+            mesh.Gloss(Shades.Chrome)
+                .Tube([new(x, -0.08f, 0.08f), new(x, -0.09f, 0.2f), new(x * 0.6f, -0.24f, 0.26f)], 0.022f, 5);
         }
-        mesh.Matt(Color.Hex(0x2557C4)).Tube([new(0.25f, -0.1f, 0), new(0.38f, -0.08f, 0.05f), new(0.38f, -0.2f, 0.3f)], 0.032f, 6);
-        mesh.Matt(Shades.Cage).Tube([new(-0.6f, -0.06f, -0.2f), new(0, -0.01f, -0.22f), new(0.6f, -0.06f, -0.2f)], 0.016f, 5);
+        mesh.Matt(Color.Hex(0x2557C4))
+            .Tube([new(0.25f, -0.1f, 0), new(0.38f, -0.08f, 0.05f), new(0.38f, -0.2f, 0.3f)], 0.032f, 6);
+        mesh.Matt(Shades.Cage)
+            .Tube([new(-0.6f, -0.06f, -0.2f), new(0, -0.01f, -0.22f), new(0.6f, -0.06f, -0.2f)], 0.016f, 5);
     }
 
     private void Person(MeshBuilder mesh, Vector3 eye, Func<int, Vector3> hand)
@@ -140,13 +166,21 @@ internal sealed class Cockpit(BodyShape body)
         var head = eye + new Vector3(0, 0.01f, -0.05f);
         mesh.Gloss(Color.Grey(0.95f)).Ellipsoid(head, new(0.118f, 0.128f, 0.135f), 10);
         mesh.Gloss(Shades.Gap).Ellipsoid(head + new Vector3(0, -0.005f, 0.052f), new(0.1f, 0.052f, 0.095f), 8);
-        mesh.Matt(suit).Pillow(eye + new Vector3(0, -0.39f, -0.03f), new(0.38f, 0.52f, 0.21f), Rotations.Euler(Recline, 0, 0));
+        mesh.Matt(suit)
+            .Pillow(eye + new Vector3(0, -0.39f, -0.03f), new(0.38f, 0.52f, 0.21f), Rotations.Euler(Recline, 0, 0));
         foreach (var side in new[] { -1, 1 })
         {
-            var (shoulder, hip) = (eye + new Vector3(side * 0.18f, -0.22f, -0.06f), eye + new Vector3(side * 0.09f, -0.62f, 0.05f));
+            var (shoulder, hip) = (
+                eye + new Vector3(side * 0.18f, -0.22f, -0.06f),
+                eye + new Vector3(side * 0.09f, -0.62f, 0.05f)
+            );
             var elbow = (shoulder + hand(side)) / 2 + new Vector3(side * 0.05f, -0.14f, 0);
             mesh.Matt(suit).Tube([shoulder, elbow, hand(side)], 0.036f, 6);
-            mesh.Tube([hip, hip + new Vector3(side * 0.04f, 0.08f, 0.45f), hip + new Vector3(0, -0.14f, 0.85f)], 0.065f, 5);
+            mesh.Tube(
+                [hip, hip + new Vector3(side * 0.04f, 0.08f, 0.45f), hip + new Vector3(0, -0.14f, 0.85f)],
+                0.065f,
+                5
+            );
             mesh.Matt(Shades.Plastic).Ellipsoid(hand(side), new(0.042f, 0.05f, 0.052f), 6);
         }
     }

@@ -38,6 +38,13 @@ internal static class Displays
     {
         material.IsUnlit = true;
         var face = Modelling.Model(mesh => mesh.Panel(default, Vector3.UnitX * size.X, Vector3.UnitY * size.Y));
-        target.Add(new MeshRenderer(face, material) { Layer = Layers.Detail, CastsShadows = false, MaxDistance = SeenWithin });
+        target.Add(
+            new MeshRenderer(face, material)
+            {
+                Layer = Layers.Detail,
+                CastsShadows = false,
+                MaxDistance = SeenWithin,
+            }
+        );
     }
 }

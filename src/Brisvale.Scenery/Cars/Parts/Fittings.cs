@@ -11,7 +11,8 @@ internal static class Fittings
     {
         var inner = WellInside(body);
         var length = body.Nose - body.Tail - 0.5f;
-        mesh.Matt(Shades.Gap).Box(new(0, body.Floor + 0.08f, (body.Nose + body.Tail) / 2 + 0.03f), new(inner * 2, 0.1f, length - 0.1f));
+        mesh.Matt(Shades.Gap)
+            .Box(new(0, body.Floor + 0.08f, (body.Nose + body.Tail) / 2 + 0.03f), new(inner * 2, 0.1f, length - 0.1f));
         var between = body.Size.Wheelbase - 2 * body.ArchRadius;
         mesh.Box(new(0, body.Floor - 0.02f, 0), new(body.Hull.OnWall(2.5f, 0).X * 2, 0.05f, between));
         mesh.BothSides(() =>
@@ -48,19 +49,41 @@ internal static class Fittings
     public static void DoorTrim(MeshBuilder mesh, BodyShape body)
     {
         var wall = body.Hull.OnWall(2.5f, 0.8f).X;
-        mesh.Matt(Shades.Rubber).Pillow(new(wall - 0.002f, body.Belt - 0.135f, body.DoorRear + 0.16f), new(0.04f, 0.028f, 0.15f));
-        var middle = new Vector3(wall - 0.11f, (body.Belt + body.Floor) / 2 + 0.03f, (body.DoorFront + body.DoorRear) / 2);
-        mesh.Matt(Shades.Plastic).Box(middle, new(0.08f, body.Belt - body.Floor - 0.16f, body.DoorFront - body.DoorRear - 0.14f));
+        mesh.Matt(Shades.Rubber)
+            .Pillow(new(wall - 0.002f, body.Belt - 0.135f, body.DoorRear + 0.16f), new(0.04f, 0.028f, 0.15f));
+        var middle = new Vector3(
+            wall - 0.11f,
+            (body.Belt + body.Floor) / 2 + 0.03f,
+            (body.DoorFront + body.DoorRear) / 2
+        );
+        mesh.Matt(Shades.Plastic)
+            .Box(middle, new(0.08f, body.Belt - body.Floor - 0.16f, body.DoorFront - body.DoorRear - 0.14f));
     }
 
     public static void Scoops(MeshBuilder mesh, BodyShape body, Shell deck)
     {
         foreach (var (z, size) in body.Description.Scoops.Where(scoop => body.DeckAt(scoop.Z) == deck))
         {
-            Vector2[] arch = [new(1, -0.3f), new(0.92f, 0.7f), new(0.72f, 1), new(-0.72f, 1), new(-0.92f, 0.7f), new(-1, -0.3f)];
+            Vector2[] arch =
+            [
+                new(1, -0.3f),
+                new(0.92f, 0.7f),
+                new(0.72f, 1),
+                new(-0.72f, 1),
+                new(-0.92f, 0.7f),
+                new(-1, -0.3f),
+            ];
             Vector3[] Section(float back, float height) =>
-                [.. arch.Select(p => deck.OnDeck(p.X * size.X / 2 * (1 - back * 0.25f), z - back * size.Z) + Vector3.UnitY * p.Y * size.Y * height)];
-            mesh.Liveried(LiveryLayout.Top, shapes => shapes.Loft([Section(0, 1), Section(0.3f, 0.95f), Section(0.7f, 0.5f), Section(1, 0)]));
+                [
+                    .. arch.Select(p =>
+                        deck.OnDeck(p.X * size.X / 2 * (1 - back * 0.25f), z - back * size.Z)
+                        + Vector3.UnitY * p.Y * size.Y * height
+                    ),
+                ];
+            mesh.Liveried(
+                LiveryLayout.Top,
+                shapes => shapes.Loft([Section(0, 1), Section(0.3f, 0.95f), Section(0.7f, 0.5f), Section(1, 0)])
+            );
             mesh.Matt(Shades.Gap).Face(Section(0.02f, 1));
         }
     }
@@ -79,10 +102,15 @@ internal static class Fittings
         {
             var seat = body.Hull.OnDeck(x, body.Hull.OnWall(0, 1).Z - 0.04f - x * x * 0.5f);
             using var lamp = mesh.At(seat + Vector3.UnitY * 0.075f, Rotations.Euler(90, 0, 0));
-            mesh.Gloss(Shades.Rubber).Lathe([new(0, -0.3f), new(radius * 0.85f, -0.14f), new(radius * 1.14f, 0), new(radius, 0.012f)], 12);
+            mesh.Gloss(Shades.Rubber)
+                .Lathe([new(0, -0.3f), new(radius * 0.85f, -0.14f), new(radius * 1.14f, 0), new(radius, 0.012f)], 12);
             Vector3[][] lens = [Shapes.Ring(radius, 0.012f, 12), Shapes.Ring(0, 0.03f, 12)];
             mesh.Part = (int)Surface.Headlamp;
-            mesh.Loft(lens, closed: true, (row, i) => (lens[row][i % 12].Ground() / radius / 2 + new Vector2(0.5f), Color.White));
+            mesh.Loft(
+                lens,
+                closed: true,
+                (row, i) => (lens[row][i % 12].Ground() / radius / 2 + new Vector2(0.5f), Color.White)
+            );
         }
     }
 
@@ -105,7 +133,11 @@ internal static class Fittings
                 .. Enumerable
                     .Range(0, steps + 1)
                     .Select(i => float.SinCosPi(float.Lerp(-belowHub, 1 + belowHub, i / (float)steps)))
-                    .Select(turn => new Vector3(x, body.Size.WheelRadius + turn.SinPi * radius, axle + turn.CosPi * radius)),
+                    .Select(turn => new Vector3(
+                        x,
+                        body.Size.WheelRadius + turn.SinPi * radius,
+                        axle + turn.CosPi * radius
+                    )),
             ];
         var (inner, outer) = (Arc(WellInside(body)), Arc(body.Hull.Form.Plan.Evaluate(axle) - 0.05f));
         mesh.Matt(Shades.Gap).Loft([outer, inner]);

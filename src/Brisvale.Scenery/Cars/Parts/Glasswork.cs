@@ -14,7 +14,11 @@ internal static class Glasswork
 
     public static Wipers AddWipers(SceneObject parent, BodyShape body, Mesh windscreen, CarMaterials materials)
     {
-        Animator[] arms = [AddArm(parent, "WiperLeft", body, -0.85f, materials), AddArm(parent, "WiperRight", body, 0.02f, materials)];
+        Animator[] arms =
+        [
+            AddArm(parent, "WiperLeft", body, -0.85f, materials),
+            AddArm(parent, "WiperRight", body, 0.02f, materials),
+        ];
         var glass = parent.CreateChild("Rain");
         glass.Active = false;
         var rain = glass.Add(new WindscreenRain(arms[0]));
@@ -29,7 +33,13 @@ internal static class Glasswork
         var clear = windscreen.Copy();
         foreach (ref var vertex in clear.Vertices.AsSpan())
             vertex.Color = Color.White.Packed;
-        glass.Add(new MeshRenderer(new(clear.Vertices, PartOf(clear, Skins.Surface.Glass)), film) { Layer = Layers.Detail, CastsShadows = false });
+        glass.Add(
+            new MeshRenderer(new(clear.Vertices, PartOf(clear, Skins.Surface.Glass)), film)
+            {
+                Layer = Layers.Detail,
+                CastsShadows = false,
+            }
+        );
         return new(arms, rain);
     }
 
@@ -37,16 +47,30 @@ internal static class Glasswork
     {
         var content = car.Scene.Engine.Content;
         var plates = car.CreateChild("Names");
-        var (driver, codriver) = (plates.Add(new Lettering(content, NameAspect)), plates.Add(new Lettering(content, NameAspect)));
+        var (driver, codriver) = (
+            plates.Add(new Lettering(content, NameAspect)),
+            plates.Add(new Lettering(content, NameAspect))
+        );
         var flags = Flags.All(content);
-        var (driverFlag, codriverFlag) = (new Material { MainTexture = flags[0] }, new Material { MainTexture = flags[0] });
+        var (driverFlag, codriverFlag) = (
+            new Material { MainTexture = flags[0] },
+            new Material { MainTexture = flags[0] }
+        );
         var mesh = Modelling.Model(plate =>
         {
             foreach (var side in new[] { -1, 1 })
             foreach (var row in new[] { 0, 1 })
                 NameRow(plate, body, side, row);
         });
-        plates.Add(new MeshRenderer(mesh, driverFlag, driver.Material, codriverFlag, codriver.Material) { Layer = Layers.Detail, CastsShadows = false, SortingOrder = 1, MaxDistance = 25 });
+        plates.Add(
+            new MeshRenderer(mesh, driverFlag, driver.Material, codriverFlag, codriver.Material)
+            {
+                Layer = Layers.Detail,
+                CastsShadows = false,
+                SortingOrder = 1,
+                MaxDistance = 25,
+            }
+        );
         return new(plates, driver, codriver, driverFlag, codriverFlag);
     }
 
@@ -63,8 +87,16 @@ internal static class Glasswork
         var (first, last) = (body.Cabin.OnWall(Shell.SideStart, rise).Z, body.Cabin.OnWall(Shell.SideEnd, rise).Z);
         var around = Shell.SideStart + Scalar.InverseLerp(first, last, body.DoorRear - 0.29f);
         var center = body.Cabin.OnWall(side * around, rise) + Vector3.UnitX * side * 0.008f;
-        var right = Vector3.Normalize(body.Cabin.OnWall(side * (around - 0.02f), rise) - body.Cabin.OnWall(side * (around + 0.02f), rise)) with { Y = 0 } * side;
-        var up = Vector3.Normalize(body.Cabin.OnWall(side * around, rise + 0.1f) - body.Cabin.OnWall(side * around, rise - 0.1f));
+        var right =
+            Vector3.Normalize(
+                body.Cabin.OnWall(side * (around - 0.02f), rise) - body.Cabin.OnWall(side * (around + 0.02f), rise)
+            ) with
+            {
+                Y = 0,
+            } * side;
+        var up = Vector3.Normalize(
+            body.Cabin.OnWall(side * around, rise + 0.1f) - body.Cabin.OnWall(side * around, rise - 0.1f)
+        );
         up = Vector3.Normalize(up - right * Vector3.Dot(up, right)) * NameHeight;
         right *= NameHeight;
         mesh.Part = row * 2;
@@ -74,7 +106,13 @@ internal static class Glasswork
     }
 
     // The blade turns in the plane through its pivot, its tip at rest and its tip upright, a little above the glass.
-    private static Animator AddArm(SceneObject parent, string name, BodyShape body, float around, CarMaterials materials)
+    private static Animator AddArm(
+        SceneObject parent,
+        string name,
+        BodyShape body,
+        float around,
+        CarMaterials materials
+    )
     {
         const float length = 0.52f;
         const float sweep = 84;
@@ -87,13 +125,19 @@ internal static class Glasswork
             arm,
             Modelling.Model(mesh =>
             {
-                mesh.Matt(Shades.Rubber).Tube([new(0, -0.02f, 0), new(0.012f, 0.012f, 0.08f), new(0, 0.012f, length * 0.62f)], 0.007f, 4);
+                mesh.Matt(Shades.Rubber)
+                    .Tube([new(0, -0.02f, 0), new(0.012f, 0.012f, 0.08f), new(0, 0.012f, length * 0.62f)], 0.007f, 4);
                 mesh.Box(new(0, 0, length * 0.62f), new(0.01f, 0.018f, length * 0.76f));
             })
         );
         return arm.Add(
             new Animator(
-                new AnimationState(Wipers.Sweep, SweepSeconds, (blade, t) => blade.LocalRotation = rest * Rotations.Yaw(sweep * (1 - float.CosPi(2 * t)) / 2), Loops: true)
+                new AnimationState(
+                    Wipers.Sweep,
+                    SweepSeconds,
+                    (blade, t) => blade.LocalRotation = rest * Rotations.Yaw(sweep * (1 - float.CosPi(2 * t)) / 2),
+                    Loops: true
+                )
             )
         );
     }

@@ -1,4 +1,3 @@
-
 using Brisvale.Scenery.Cars.Skins;
 
 namespace Brisvale.Scenery.Cars.Parts;
@@ -47,6 +46,9 @@ internal static class Modelling
         Vector2[] ring = [.. corners, .. corners.Select(corner => -corner)];
         Vector2[] profile = [new(0, -1), new(0.72f, -1), new(1, -0.62f), new(1, 0.62f), new(0.72f, 1), new(0, 1)];
         using (mesh.At(center, rotation, size / 2))
-            mesh.Loft([.. profile.Select(row => ring.Select(point => (point * row.X).AtHeight(row.Y)).ToArray())], closed: true);
+            mesh.Loft(
+                [.. profile.Select(row => ring.Select(point => (point * row.X).AtHeight(row.Y)).ToArray())],
+                closed: true
+            );
     }
 }

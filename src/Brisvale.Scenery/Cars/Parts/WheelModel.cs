@@ -17,11 +17,21 @@ public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
     private float HalfWidth => size.TyreWidth / 2;
     private float RimRadius => size.WheelRadius * rim.Size;
 
-    public static Mesh Tarmac(CarDimensions size, RimStyle rim, int sides = 24) => new WheelModel(size, rim, false).Build(sides);
+    public static Mesh Tarmac(CarDimensions size, RimStyle rim, int sides = 24) =>
+        new WheelModel(size, rim, false).Build(sides);
 
     /// <summary>Smaller and sturdier rims under taller, knobbly tyres.</summary>
     public static Mesh Gravel(CarDimensions size, RimStyle rim, int sides = 24) =>
-        new WheelModel(size, rim with { Size = MathF.Min(rim.Size, 0.62f), Spokes = 10, SpokeWidth = 0.66f }, true).Build(sides);
+        new WheelModel(
+            size,
+            rim with
+            {
+                Size = MathF.Min(rim.Size, 0.62f),
+                Spokes = 10,
+                SpokeWidth = 0.66f,
+            },
+            true
+        ).Build(sides);
 
     public static Material[] Materials(ContentLibrary content) =>
         [
@@ -58,7 +68,8 @@ public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
             .Loft(
                 [.. profile.Select(point => Shapes.Ring(point.X, point.Y, sides))],
                 closed: true,
-                (row, column) => (new(2f * column / sides, (TyreRows[^(row + 1)] + (isGravel ? 1 : 0)) / 2), Color.White)
+                (row, column) =>
+                    (new(2f * column / sides, (TyreRows[^(row + 1)] + (isGravel ? 1 : 0)) / 2), Color.White)
             );
     }
 
@@ -66,8 +77,24 @@ public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
     {
         var (radius, half) = (RimRadius, HalfWidth);
         var lip = new Vector2(radius - 0.014f, half - 0.012f);
-        mesh.Gloss(rim.Color).Lathe([new(radius + 0.004f, half * 0.96f), new(radius - 0.006f, half + 0.004f), lip, lip with { Y = half - rim.Dish - 0.02f }], sides);
-        mesh.Matt(Shades.Rubber).Lathe([lip with { Y = half - rim.Dish - 0.02f }, new(radius - 0.02f, -half * 0.5f), new(0, -half * 0.5f)], sides / 2);
+        mesh.Gloss(rim.Color)
+            .Lathe(
+                [
+                    new(radius + 0.004f, half * 0.96f),
+                    new(radius - 0.006f, half + 0.004f),
+                    lip,
+                    lip with
+                    {
+                        Y = half - rim.Dish - 0.02f,
+                    },
+                ],
+                sides
+            );
+        mesh.Matt(Shades.Rubber)
+            .Lathe(
+                [lip with { Y = half - rim.Dish - 0.02f }, new(radius - 0.02f, -half * 0.5f), new(0, -half * 0.5f)],
+                sides / 2
+            );
         mesh.Lathe([new(0, -half), new(radius + 0.01f, -half)], sides / 2);
         mesh.Matt(Shades.Steel * 0.8f).Lathe([new(radius * 0.76f, 0), new(radius * 0.42f, 0)], sides * 2 / 3);
         var face = half - rim.Dish - 0.012f;
@@ -80,7 +107,13 @@ public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
         var (reach, face) = (RimRadius - 0.01f, HalfWidth - rim.Dish);
         var halfAngle = MathF.PI / rim.Spokes * rim.SpokeWidth;
         var (root, tip) = (reach * halfAngle * 0.62f, reach * halfAngle * 0.8f);
-        Vector3[] top = [new(0.04f, face - 0.016f, -root), new(0.04f, face - 0.016f, root), new(reach, face, tip), new(reach, face, -tip)];
+        Vector3[] top =
+        [
+            new(0.04f, face - 0.016f, -root),
+            new(0.04f, face - 0.016f, root),
+            new(reach, face, tip),
+            new(reach, face, -tip),
+        ];
         var depth = Vector3.UnitY * -0.028f;
         mesh.Gloss(rim.Color).Face(top);
         mesh.Gloss(rim.Color * 0.7f).Face(top[2], top[1], top[1] + depth, top[2] + depth);

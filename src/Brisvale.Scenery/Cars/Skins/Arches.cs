@@ -63,16 +63,22 @@ internal static class Arches
             At(inner, width),
             At(lip, width),
             At(Vector2.Lerp(lip, outer, 0.08f), width - proud * float.Lerp(0.12f, 0.01f, form.Boxiness)),
-            At(Vector2.Lerp(lip, outer, float.Lerp(0.45f, 0.7f, form.Boxiness)), width - proud * float.Lerp(0.6f, 0.12f, form.Boxiness)),
+            At(
+                Vector2.Lerp(lip, outer, float.Lerp(0.45f, 0.7f, form.Boxiness)),
+                width - proud * float.Lerp(0.6f, 0.12f, form.Boxiness)
+            ),
             At(Vector2.Lerp(lip, outer, 0.78f), width - proud * float.Lerp(0.87f, 0.25f, form.Boxiness)),
-            At(outer, foot.Position.X - 0.001f) with { Normal = foot.Normal },
+            At(outer, foot.Position.X - 0.001f) with
+            {
+                Normal = foot.Normal,
+            },
         ];
 
         Vector2 Leg()
-{
-var z = center.X + MathF.CopySign(form.Reach.X, inner.X - center.X);
-return new(z, MathF.Max(inner.Y, body.Description.Sill.Evaluate(z) + 0.01f));
-}
+        {
+            var z = center.X + MathF.CopySign(form.Reach.X, inner.X - center.X);
+            return new(z, MathF.Max(inner.Y, body.Description.Sill.Evaluate(z) + 0.01f));
+        }
 
         static SkinPoint At(Vector2 place, float x) =>
             new(new(x, place.Y, place.X), default, LiveryLayout.Side(place), place, new(Shell.SideStart, 0.5f));
@@ -91,7 +97,10 @@ return new(z, MathF.Max(inner.Y, body.Description.Sill.Evaluate(z) + 0.01f));
     {
         const float leastSideways = 0.55f;
         for (var share = 1f; share > 0; share -= 0.04f)
-            if (skin.SeenFromSide(Vector2.Lerp(inner, wanted, share)) is { } foot && (foot.Rise < SkinPoint.WallTop || foot.Normal.X > leastSideways))
+            if (
+                skin.SeenFromSide(Vector2.Lerp(inner, wanted, share)) is { } foot
+                && (foot.Rise < SkinPoint.WallTop || foot.Normal.X > leastSideways)
+            )
                 return foot;
         throw new ContentException("bodies", $"A wheel arch has no side to stand on at {inner}.");
     }

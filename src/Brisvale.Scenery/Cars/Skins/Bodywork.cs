@@ -12,7 +12,6 @@ internal sealed class Bodywork
     private const float PillarHalfWidth = 0.04f;
     private const float TrunkHalfWidth = 0.5f;
 
-    
     private static readonly Inlay BlackPillar = new(Surface.Gloss, Shades.Rubber);
 
     private readonly BodyShape _body;
@@ -20,7 +19,10 @@ internal sealed class Bodywork
     public Bodywork(BodyShape body, bool isDetailed)
     {
         _body = body;
-        Frame = new(ShellSkin.Cover(body.Hull, Zone.Hull, isDetailed ? new(5, 5, 18, 4, 4) : new(2, 2, 7, 2, 2)), isDetailed);
+        Frame = new(
+            ShellSkin.Cover(body.Hull, Zone.Hull, isDetailed ? new(5, 5, 18, 4, 4) : new(2, 2, 7, 2, 2)),
+            isDetailed
+        );
         Arches.Open(Frame, body, isDetailed ? 20 : 8);
         foreach (var feature in body.Description.Features)
             Frame.LetIn(Region.Inside(Zone.Hull, feature.On, feature.Outline()), InlayOf(feature));
@@ -33,8 +35,12 @@ internal sealed class Bodywork
         Hood = CutHood();
         Trunk = CutTrunk();
         var tops = body.Description.Panels.Bumpers;
-        FrontBumper = Frame.CutPanel(new Region(Zone.Hull | Zone.Flare, p => p.Position.Z - body.FrontAxle, p => tops.X - p.Position.Y));
-        RearBumper = Frame.CutPanel(new Region(Zone.Hull | Zone.Flare, p => body.RearAxle - p.Position.Z, p => tops.Y - p.Position.Y));
+        FrontBumper = Frame.CutPanel(
+            new Region(Zone.Hull | Zone.Flare, p => p.Position.Z - body.FrontAxle, p => tops.X - p.Position.Y)
+        );
+        RearBumper = Frame.CutPanel(
+            new Region(Zone.Hull | Zone.Flare, p => body.RearAxle - p.Position.Z, p => tops.Y - p.Position.Y)
+        );
     }
 
     /// <summary>What is left when the panels are off.</summary>
@@ -47,9 +53,13 @@ internal sealed class Bodywork
     public Skin FrontBumper { get; }
     public Skin RearBumper { get; }
 
-    private Inlay Window => new(Surface.Glass, Shades.Glass, Border: 0.02f) { BorderColor = _body.Description.Glazing.Trim ?? Shades.Rubber };
+    private Inlay Window =>
+        new(Surface.Glass, Shades.Glass, Border: 0.02f)
+        {
+            BorderColor = _body.Description.Glazing.Trim ?? Shades.Rubber,
+        };
 
-private static Region WindscreenRegion => new(Zone.Cabin, point => ScreenEdge - point.Around);
+    private static Region WindscreenRegion => new(Zone.Cabin, point => ScreenEdge - point.Around);
 
     private static Inlay InlayOf(Feature feature)
     {
@@ -68,7 +78,11 @@ private static Region WindscreenRegion => new(Zone.Cabin, point => ScreenEdge - 
         };
 
         Inlay Opening(Func<SkinPoint, Vector2> uv) =>
-            new(Surface.Grille, Color.White, Lift: -0.03f, Border: 0.01f) { Uv = uv, BorderColor = feature.Color ?? Shades.Rubber };
+            new(Surface.Grille, Color.White, Lift: -0.03f, Border: 0.01f)
+            {
+                Uv = uv,
+                BorderColor = feature.Color ?? Shades.Rubber,
+            };
     }
 
     private void AddCabin(Resolution resolution)
@@ -87,33 +101,72 @@ private static Region WindscreenRegion => new(Zone.Cabin, point => ScreenEdge - 
     private void GlazeSides()
     {
         var glazing = _body.Description.Glazing;
-        var side = new Region(Zone.Cabin, p => p.Around - SideGlassEdge, p => 3.3f - p.Around, p => p.Rise - 0.07f, p => SkinPoint.WallTop - p.Rise)
-            .LeftOf(Facing.Side, [.. glazing.SideEnd.Reverse()]);
+        var side = new Region(
+            Zone.Cabin,
+            p => p.Around - SideGlassEdge,
+            p => 3.3f - p.Around,
+            p => p.Rise - 0.07f,
+            p => SkinPoint.WallTop - p.Rise
+        ).LeftOf(Facing.Side, [.. glazing.SideEnd.Reverse()]);
         Frame.LetIn(side.And(point => BehindDoor(point) - PillarHalfWidth), Window);
         Frame.LetIn(side.And(point => -BehindDoor(point) - PillarHalfWidth), Window);
         Frame.LetIn(side.And(p => PillarHalfWidth - BehindDoor(p), p => PillarHalfWidth + BehindDoor(p)), BlackPillar);
         if (glazing.HasBlackPillars)
-            Frame.LetIn(new(Zone.Cabin, p => p.Around - ScreenEdge, p => SideGlassEdge - p.Around, p => SkinPoint.WallTop - p.Rise), BlackPillar);
+            Frame.LetIn(
+                new(
+                    Zone.Cabin,
+                    p => p.Around - ScreenEdge,
+                    p => SideGlassEdge - p.Around,
+                    p => SkinPoint.WallTop - p.Rise
+                ),
+                BlackPillar
+            );
     }
 
     private void GlazeScreens()
     {
         const float scuttle = 0.07f;
         Frame.LetIn(WindscreenRegion.And(point => scuttle - point.Rise), new(Surface.Matt, Shades.Rubber));
-        Frame.LetIn(WindscreenRegion.And(p => p.Rise - scuttle, p => SunStrip - p.Rise), Window with { Color = Shades.Windscreen, Uv = p => new(p.Position.X, 1 - p.Rise) });
+        Frame.LetIn(
+            WindscreenRegion.And(p => p.Rise - scuttle, p => SunStrip - p.Rise),
+            Window with
+            {
+                Color = Shades.Windscreen,
+                Uv = p => new(p.Position.X, 1 - p.Rise),
+            }
+        );
         var strip = WindscreenRegion.And(point => point.Rise - SunStrip, point => SkinPoint.WallTop - point.Rise);
-        Frame.LetIn(strip, new(Surface.Paint, Color.White, Border: 0.012f) { Uv = point => LiveryLayout.SunStrip(point.Position.X, Scalar.InverseLerp(SunStrip, 1, point.Rise)) });
+        Frame.LetIn(
+            strip,
+            new(Surface.Paint, Color.White, Border: 0.012f)
+            {
+                Uv = point => LiveryLayout.SunStrip(point.Position.X, Scalar.InverseLerp(SunStrip, 1, point.Rise)),
+            }
+        );
         var rearFrom = _body.Description.Glazing.RearFrom;
-        Frame.LetIn(new(Zone.Cabin, p => p.Around - 3.75f, p => p.Rise - rearFrom, p => 0.97f - p.Rise), Window with { Border = 0.03f });
+        Frame.LetIn(
+            new(Zone.Cabin, p => p.Around - 3.75f, p => p.Rise - rearFrom, p => 0.97f - p.Rise),
+            Window with
+            {
+                Border = 0.03f,
+            }
+        );
     }
 
     // The door's rear edge leans back as it rises.
-    private float BehindDoor(SkinPoint point) => _body.DoorRear - (point.Position.Y - _body.Belt) * 0.16f - point.Position.Z;
+    private float BehindDoor(SkinPoint point) =>
+        _body.DoorRear - (point.Position.Y - _body.Belt) * 0.16f - point.Position.Z;
 
     private Skin CutDoor()
     {
         var sill = _body.Floor + 0.08f;
-        var below = new Region(Zone.Hull | Zone.Flare, p => p.Position.X - 0.55f, p => _body.DoorFront - p.Position.Z, p => -BehindDoor(p), p => p.Position.Y - sill);
+        var below = new Region(
+            Zone.Hull | Zone.Flare,
+            p => p.Position.X - 0.55f,
+            p => _body.DoorFront - p.Position.Z,
+            p => -BehindDoor(p),
+            p => p.Position.Y - sill
+        );
         var frame = new Region(Zone.Cabin, p => p.Around - 1.75f, p => -BehindDoor(p), p => 1.3f - p.Rise);
         return Frame.CutPanel(below, frame);
     }
@@ -123,7 +176,12 @@ private static Region WindscreenRegion => new(Zone.Cabin, point => ScreenEdge - 
         var (cowl, bow) = (_body.Cowl.Z + 0.05f, _body.Cabin.Form.Front.Bow);
         var halfWidth = _body.Hull.Form.Plan.Evaluate(_body.FrontAxle) - 0.2f;
         return Frame.CutPanel(
-            new Region(Zone.Hull, p => p.Rise - SkinPoint.DeckStart, p => halfWidth - p.Position.X, p => p.Position.Z - cowl + bow * p.Position.X)
+            new Region(
+                Zone.Hull,
+                p => p.Rise - SkinPoint.DeckStart,
+                p => halfWidth - p.Position.X,
+                p => p.Position.Z - cowl + bow * p.Position.X
+            )
         );
     }
 
@@ -131,7 +189,12 @@ private static Region WindscreenRegion => new(Zone.Cabin, point => ScreenEdge - 
     {
         var panels = _body.Description.Panels;
         var start = _body.CabinEnd.Z + (panels.HasTailgate ? 0.15f : -0.05f);
-        var lid = new Region(Zone.Hull, p => start - p.Position.Z, p => TrunkHalfWidth - p.Position.X, p => p.Position.Y - panels.Bumpers.Y - 0.015f);
+        var lid = new Region(
+            Zone.Hull,
+            p => start - p.Position.Z,
+            p => TrunkHalfWidth - p.Position.X,
+            p => p.Position.Y - panels.Bumpers.Y - 0.015f
+        );
         var window = new Region(Zone.Cabin, point => point.Around - 3.62f, point => 1.7f - point.Rise);
         return panels.HasTailgate ? Frame.CutPanel(lid, window) : Frame.CutPanel(lid);
     }

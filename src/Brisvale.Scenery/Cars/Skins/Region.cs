@@ -35,7 +35,12 @@ internal sealed class Region(Zone zones, params Limit[] limits)
 
     /// <summary>What is also on the left of every stretch of a line.</summary>
     public Region LeftOf(Facing facing, Vector2[] line) =>
-        And([.. line.Zip(line.Skip(1), Limit (a, b) => p => Vector2.Cross(Vector2.Normalize(b - a), Project(p, facing) - a))]);
+        And([
+            .. line.Zip(
+                line.Skip(1),
+                Limit (a, b) => p => Vector2.Cross(Vector2.Normalize(b - a), Project(p, facing) - a)
+            ),
+        ]);
 
     /// <summary>Returns what is inside, if anything, and adds the rest to the list.</summary>
     public Facet? Split(Facet facet, List<Facet> outside)

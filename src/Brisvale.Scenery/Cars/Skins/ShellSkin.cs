@@ -58,7 +58,10 @@ internal static class ShellSkin
         foreach (var (rise, _) in form.Section.Keys)
             Add(shell.OnWall(around, rise * wallShare), rise);
         foreach (var t in Steps(resolution.Edge))
-            Add(Vector3.Lerp(Vector3.Lerp(wallTop, corner, t), Vector3.Lerp(corner, deckStart, t), t), SkinPoint.WallTop + t);
+            Add(
+                Vector3.Lerp(Vector3.Lerp(wallTop, corner, t), Vector3.Lerp(corner, deckStart, t), t),
+                SkinPoint.WallTop + t
+            );
         foreach (var t in Steps(resolution.Deck))
             Add(Deck(float.Lerp(edgeShare, 1, t)), SkinPoint.DeckStart + t);
         return [.. column];
@@ -71,7 +74,10 @@ internal static class ShellSkin
 
         void Add(Vector3 position, float rise)
         {
-            var height = rise <= SkinPoint.WallTop ? position.Y : column[^1].Wrap.Y + Vector3.Distance(column[^1].Position, position);
+            var height =
+                rise <= SkinPoint.WallTop
+                    ? position.Y
+                    : column[^1].Wrap.Y + Vector3.Distance(column[^1].Position, position);
             column.Add(new(position, default, default, new(0, height), new(around, rise)));
         }
     }
@@ -112,7 +118,8 @@ internal static class ShellSkin
 
         float Along(SkinPoint point) =>
             facet.Zone == Zone.Cabin ? point.Position.Z
-            : point.Around < Shell.SideStart ? Scalar.Lerp(ends.Nose - point.Wrap.X, point.Position.Z, point.Around - Shell.FrontCorner)
+            : point.Around < Shell.SideStart
+                ? Scalar.Lerp(ends.Nose - point.Wrap.X, point.Position.Z, point.Around - Shell.FrontCorner)
             : Scalar.Lerp(point.Position.Z, ends.Tail + point.Wrap.X, point.Around - Shell.SideEnd);
     }
 }

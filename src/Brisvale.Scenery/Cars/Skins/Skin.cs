@@ -26,7 +26,11 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
     public Skin Cut(Region region, bool withEdging = true)
     {
         var rest = withEdging ? [] : facets.FindAll(facet => facet.IsEdging);
-        var taken = facets.Where(facet => withEdging || !facet.IsEdging).Select(facet => region.Split(facet, rest)).OfType<Facet>().ToList();
+        var taken = facets
+            .Where(facet => withEdging || !facet.IsEdging)
+            .Select(facet => region.Split(facet, rest))
+            .OfType<Facet>()
+            .ToList();
         facets = rest;
         return new(taken, isDetailed);
     }
@@ -48,7 +52,9 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
     {
         var piece = Cut(region, withEdging: false).Facets;
         var refinished = piece
-            .Select(facet => facet.Map(point => point.Lifted(inlay.Lift) with { Uv = inlay.Uv?.Invoke(point) ?? default }))
+            .Select(facet =>
+                facet.Map(point => point.Lifted(inlay.Lift) with { Uv = inlay.Uv?.Invoke(point) ?? default })
+            )
             .Select(facet => facet with { Surface = inlay.Surface, Color = inlay.Color })
             .ToList();
         Add(refinished);
@@ -76,8 +82,14 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
                 .. facets
                     .Where(facet => facet.Surface is Surface.Paint or Surface.Matt or Surface.Gloss)
                     .Where(facet => facet is { Zone: not Zone.Flare, IsEdging: false } && test?.Invoke(facet) != false)
-                    .Select(facet => facet.Map(point => point.Lifted(-gap) with { Normal = -point.Normal, Uv = default }))
-                    .Select(facet => new Facet([.. facet.Corners.Reverse()], facet.Zone) { Surface = Surface.Matt, Color = color }),
+                    .Select(facet =>
+                        facet.Map(point => point.Lifted(-gap) with { Normal = -point.Normal, Uv = default })
+                    )
+                    .Select(facet => new Facet([.. facet.Corners.Reverse()], facet.Zone)
+                    {
+                        Surface = Surface.Matt,
+                        Color = color,
+                    }),
             ],
             isDetailed
         );
@@ -130,7 +142,12 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
     }
 
     private static Facet Edging(Facet of, SkinPoint[] corners, Color color) =>
- new(corners, of.Zone) { Surface = Surface.Matt, Color = color, IsEdging = true };
+        new(corners, of.Zone)
+        {
+            Surface = Surface.Matt,
+            Color = color,
+            IsEdging = true,
+        };
 
     private static Facet Wall(Facet of, SkinPoint from, SkinPoint to, Inlay inlay)
     {

@@ -9,7 +9,10 @@ internal static class SkinGrid
         foreach (var (column, row) in Cells(columns))
         {
             var (right, left) = (columns[column], columns[column + 1]);
-            var area = Vector3.Cross(left[row + 1].Position - right[row].Position, right[row + 1].Position - left[row].Position);
+            var area = Vector3.Cross(
+                left[row + 1].Position - right[row].Position,
+                right[row + 1].Position - left[row].Position
+            );
             foreach (var side in (SkinPoint[][])[left, right])
                 for (var i = row; i <= row + 1; i++)
                     side[i] = side[i] with { Normal = side[i].Normal + area };
@@ -25,7 +28,9 @@ internal static class SkinGrid
     public static IEnumerable<Facet> Facets(SkinPoint[][] columns, Zone zone) =>
         Cells(columns)
             .Select(cell => (Right: columns[cell.Column], Left: columns[cell.Column + 1], cell.Row))
-            .Select(cell => new[] { cell.Left[cell.Row], cell.Left[cell.Row + 1], cell.Right[cell.Row + 1], cell.Right[cell.Row] })
+            .Select(cell =>
+                new[] { cell.Left[cell.Row], cell.Left[cell.Row + 1], cell.Right[cell.Row + 1], cell.Right[cell.Row] }
+            )
             .Select(corners => new Facet([.. corners.DistinctBy(corner => corner.Position)], zone))
             .Where(facet => facet.Corners.Length >= 3);
 

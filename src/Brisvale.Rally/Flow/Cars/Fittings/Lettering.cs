@@ -15,7 +15,12 @@ public sealed class Lettering : Component
     {
         _content = content;
         _texture = Painting.Paint((int)(PixelHeight * aspect), PixelHeight, _ => { });
-        Material = new() { MainTexture = _texture, Blend = Blend.Alpha, IsDecal = true };
+        Material = new()
+        {
+            MainTexture = _texture,
+            Blend = Blend.Alpha,
+            IsDecal = true,
+        };
     }
 
     public Material Material { get; }

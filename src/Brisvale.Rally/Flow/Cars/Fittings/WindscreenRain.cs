@@ -43,7 +43,12 @@ public sealed class WindscreenRain(Animator arm) : GameComponent
     {
         var random = Engine.CosmeticRandom;
         var place = new Vector2(random.Float(0, Width), random.Float(0, Height));
-        return new() { Place = place, Radius = random.Float(1.2f, 3.4f), Age = random.Float(-DropLife / 2, 0) };
+        return new()
+        {
+            Place = place,
+            Radius = random.Float(1.2f, 3.4f),
+            Age = random.Float(-DropLife / 2, 0),
+        };
     }
 
     private void Draw(SKCanvas canvas)
