@@ -15,7 +15,8 @@ public sealed class AmbientSounds(ContentLibrary content)
         content.Clip(
             "wind",
             6,
-            (seconds, random) => Signal.Hiss(seconds, random, loops: true).LowPass(520).Resonate(750, 3, 1).Waver(1.5f, 0.45f, 4).Level()
+            (seconds, random) =>
+                Signal.Hiss(seconds, random, loops: true).LowPass(520).Resonate(750, 3, 1).Waver(1.5f, 0.45f, 4).Level()
         );
 
     public AudioClip RainOutside =>
@@ -36,7 +37,9 @@ public sealed class AmbientSounds(ContentLibrary content)
             "rain inside",
             4,
             (seconds, random) =>
-                new Signal(seconds, loops: true).Sprinkle(800, random, () => Tick(random, random.Float(450, 1500), 0.005f, q: 5)).Level(0.07f)
+                new Signal(seconds, loops: true)
+                    .Sprinkle(800, random, () => Tick(random, random.Float(450, 1500), 0.005f, q: 5))
+                    .Level(0.07f)
         );
 
     public IReadOnlyList<AudioClip> CalmCrowds => [Crowd(1, excitement: 0), Crowd(2, excitement: 0.15f)];
@@ -44,7 +47,11 @@ public sealed class AmbientSounds(ContentLibrary content)
 
     /// <summary>Two rising bell notes.</summary>
     public AudioClip Pickup =>
-        content.Clip("pickup", 0.6f, (seconds, _) => new Signal(seconds).Add(Bell(988)).Add(Bell(1480), at: 0.08f).Strike(9).Peak(0.6f));
+        content.Clip(
+            "pickup",
+            0.6f,
+            (seconds, _) => new Signal(seconds).Add(Bell(988)).Add(Bell(1480), at: 0.08f).Strike(9).Peak(0.6f)
+        );
 
     private static Signal Bell(float hertz) =>
         Signal.Tone(0.5f, _ => hertz, phase => Waves.Sine(phase + 0.12f * Waves.Sine(phase * 3))).Strike(0.12f);
@@ -57,7 +64,12 @@ public sealed class AmbientSounds(ContentLibrary content)
             (seconds, random) =>
                 new Signal(seconds, loops: true)
                     .Sprinkle(90, random, () => Call(random, excitement))
-                    .Sprinkle((int)(260 * excitement), random, () => Tick(random, random.Float(900, 2200), 0.007f), gain: 0.7f)
+                    .Sprinkle(
+                        (int)(260 * excitement),
+                        random,
+                        () => Tick(random, random.Float(900, 2200), 0.007f),
+                        gain: 0.7f
+                    )
                     .Sprinkle((int)(5 * excitement), random, () => Whistle(random), gain: 0.35f)
                     .Echo(0.083f, 0.3f)
                     .Level(0.06f + 0.11f * excitement)
@@ -72,12 +84,19 @@ public sealed class AmbientSounds(ContentLibrary content)
         var (first, second) = random.Pick(Vowels);
         var throat = Signal.Tone(seconds, time => pitch * (0.85f + 0.25f * float.SinPi(time / seconds)), Waves.Saw);
         throat.Add(Signal.Hiss(seconds, random), 0.5f);
-        return throat.Copy().BandPass(first, 5).Add(throat.BandPass(second, 7), 0.7f).Shape(time => float.SinPi(time / seconds)).Peak(1);
+        return throat
+            .Copy()
+            .BandPass(first, 5)
+            .Add(throat.BandPass(second, 7), 0.7f)
+            .Shape(time => float.SinPi(time / seconds))
+            .Peak(1);
     }
 
     private static Signal Whistle(SeededRandom random)
     {
         var pitch = random.Float(1900, 2600);
-        return Signal.Tone(0.6f, time => pitch * (1 + 0.25f * float.SinPi(time / 0.6f))).Shape(time => float.SinPi(time / 0.6f));
+        return Signal
+            .Tone(0.6f, time => pitch * (1 + 0.25f * float.SinPi(time / 0.6f)))
+            .Shape(time => float.SinPi(time / 0.6f));
     }
 }

@@ -34,7 +34,9 @@ internal sealed class EngineSynth(ContentLibrary content, EngineVoice voice, boo
             {
                 const int gearTeeth = 19;
                 var whine = Signal.Of(seconds, time => Waves.Sine(time * rpm / 60 * gearTeeth % 1), loops: true);
-                var intake = Pulses(seconds, rpm, random, _ => 1).BandPass(voice.Resonances[^1] * 1.3f, 1.2f).Level(0.15f);
+                var intake = Pulses(seconds, rpm, random, _ => 1)
+                    .BandPass(voice.Resonances[^1] * 1.3f, 1.2f)
+                    .Level(0.15f);
                 return intake.Add(whine.Waver(9, 0.5f, 3), voice.Whine * 0.08f);
             }
         );
@@ -44,7 +46,11 @@ internal sealed class EngineSynth(ContentLibrary content, EngineVoice voice, boo
             "backfire",
             0.35f,
             (sound, random) =>
-                sound.Add(Knocks.Thump(70, 0.04f)).Add(Knocks.Tick(random, 700, 0.03f, q: 0.5f), 1.3f).Echo(PipeDelay, -0.5f).Overdrive(3)
+                sound
+                    .Add(Knocks.Thump(70, 0.04f))
+                    .Add(Knocks.Tick(random, 700, 0.03f, q: 0.5f), 1.3f)
+                    .Echo(PipeDelay, -0.5f)
+                    .Overdrive(3)
         );
 
     /// <summary>The dog rings knocking home, and the bark of the ignition coming back.</summary>
@@ -60,7 +66,11 @@ internal sealed class EngineSynth(ContentLibrary content, EngineVoice voice, boo
         );
 
     public AudioClip IntoFirst() =>
-        OneShot("into first", 0.25f, (sound, random) => sound.Add(Knocks.Clang(random, 310, 0.03f), 0.7f).Add(Knocks.Thump(90, 0.03f)));
+        OneShot(
+            "into first",
+            0.25f,
+            (sound, random) => sound.Add(Knocks.Clang(random, 310, 0.03f), 0.7f).Add(Knocks.Thump(90, 0.03f))
+        );
 
     /// <summary>Boost let go: a sigh, chopped more in each later variant.</summary>
     public AudioClip BlowOff(int variant) =>
@@ -100,7 +110,11 @@ internal sealed class EngineSynth(ContentLibrary content, EngineVoice voice, boo
     }
 
     private AudioClip OneShot(string name, float length, Func<Signal, SeededRandom, Signal> make) =>
-        content.Clip(Name(name), length, (seconds, random) => Heard(make(new Signal(seconds), random)).Strike(1).Peak());
+        content.Clip(
+            Name(name),
+            length,
+            (seconds, random) => Heard(make(new Signal(seconds), random)).Strike(1).Peak()
+        );
 
     private static float CycleSeconds(float rpm) => 120 / rpm;
 

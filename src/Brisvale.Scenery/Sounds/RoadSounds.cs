@@ -8,12 +8,14 @@ public sealed class RoadSounds(ContentLibrary content)
 {
     private const int Variants = 3;
 
-    public AudioClip TarmacRoll => Loop("tarmac roll", hiss => hiss.LowPass(1100).Resonate(190, 2, 2).Waver(11, 0.2f, 1));
+    public AudioClip TarmacRoll =>
+        Loop("tarmac roll", hiss => hiss.LowPass(1100).Resonate(190, 2, 2).Waver(11, 0.2f, 1));
 
     public AudioClip GravelRoll => Crunch("gravel roll", rumble: 260, grain: 2100, grains: 1100);
     public AudioClip GravelSlide => Crunch("gravel slide", rumble: 700, grain: 1500, grains: 2600);
     public AudioClip SnowRoll => Crunch("snow roll", rumble: 200, grain: 650, grains: 1500);
-    public AudioClip GrassRoll => Loop("grass roll", hiss => hiss.Copy().LowPass(130).Add(hiss.BandPass(3400, 0.8f), 0.06f).Waver(8, 0.7f, 2));
+    public AudioClip GrassRoll =>
+        Loop("grass roll", hiss => hiss.Copy().LowPass(130).Add(hiss.BandPass(3400, 0.8f), 0.06f).Waver(8, 0.7f, 2));
 
     public AudioClip Spray => Loop("spray", hiss => hiss.HighPass(1900).LowPass(7500).Waver(6, 0.3f, 3));
 
@@ -32,20 +34,30 @@ public sealed class RoadSounds(ContentLibrary content)
 
     /// <summary>A turbo's compressor stalling again and again.</summary>
     public AudioClip Flutter =>
-        Loop("flutter", hiss => hiss.BandPass(2300, 5).Shape(time => MathF.Pow(0.5f + 0.5f * Waves.Sine(time * 17), 3)));
+        Loop(
+            "flutter",
+            hiss => hiss.BandPass(2300, 5).Shape(time => MathF.Pow(0.5f + 0.5f * Waves.Sine(time * 17), 3))
+        );
 
     public AudioClip Whistle => Loop("whistle", hiss => hiss.BandPass(4300, 90).BandPass(4300, 40));
 
     /// <summary>Stones thrown against the floor and the arches.</summary>
     public IReadOnlyList<AudioClip> Stones =>
-        Several("stone", 0.12f, (sound, random) => sound.Add(Clang(random, random.Float(700, 1500), 0.012f)).Add(Tick(random, 2400, 0.004f)));
+        Several(
+            "stone",
+            0.12f,
+            (sound, random) => sound.Add(Clang(random, random.Float(700, 1500), 0.012f)).Add(Tick(random, 2400, 0.004f))
+        );
 
     public IReadOnlyList<AudioClip> Landings =>
         Several(
             "landing",
             0.6f,
             (sound, random) =>
-                sound.Add(Thump(random.Float(48, 62), 0.09f)).Add(Tick(random, 260, 0.05f, q: 0.7f), 0.7f).Add(Clang(random, 380, 0.04f), 0.2f, at: 0.02f)
+                sound
+                    .Add(Thump(random.Float(48, 62), 0.09f))
+                    .Add(Tick(random, 260, 0.05f, q: 0.7f), 0.7f)
+                    .Add(Clang(random, 380, 0.04f), 0.2f, at: 0.02f)
         );
 
     public IReadOnlyList<AudioClip> Splashes =>
@@ -76,7 +88,12 @@ public sealed class RoadSounds(ContentLibrary content)
 
     /// <summary>A knock that only dents, or a bale.</summary>
     public IReadOnlyList<AudioClip> Bumps =>
-        Several("bump", 0.4f, (sound, random) => sound.Add(Thump(random.Float(70, 95), 0.05f)).Add(Tick(random, 520, 0.045f, q: 0.6f), 0.8f));
+        Several(
+            "bump",
+            0.4f,
+            (sound, random) =>
+                sound.Add(Thump(random.Float(70, 95), 0.05f)).Add(Tick(random, 520, 0.045f, q: 0.6f), 0.8f)
+        );
 
     private AudioClip Loop(string name, Func<Signal, Signal> shape) =>
         content.Clip(name, 3, (seconds, random) => shape(Signal.Hiss(seconds, random, loops: true)).Level());
@@ -101,6 +118,12 @@ public sealed class RoadSounds(ContentLibrary content)
         [
             .. Enumerable
                 .Range(1, Variants)
-                .Select(n => content.Clip($"{name} {n}", length, (seconds, random) => make(new(seconds), random).Strike(9).Peak())),
+                .Select(n =>
+                    content.Clip(
+                        $"{name} {n}",
+                        length,
+                        (seconds, random) => make(new(seconds), random).Strike(9).Peak()
+                    )
+                ),
         ];
 }

@@ -17,7 +17,10 @@ public sealed class SceneTests
         parent.Destroy();
         game.Frames(1);
 
-        Assert.Equal("enable start step update disable enable step update disable destroy", string.Join(' ', witness.Calls));
+        Assert.Equal(
+            "enable start step update disable enable step update disable destroy",
+            string.Join(' ', witness.Calls)
+        );
     }
 
     [Fact]
@@ -65,7 +68,9 @@ public sealed class SceneTests
     [Fact]
     public void A_right_turn_goes_right_and_shows_on_the_right()
     {
-        using var game = TestGame.WithScene(scene => scene.Create("Camera", new(5, 0, 0), Rotations.Yaw(90)).Add(new Camera()));
+        using var game = TestGame.WithScene(scene =>
+            scene.Create("Camera", new(5, 0, 0), Rotations.Yaw(90)).Add(new Camera())
+        );
         var camera = game.Scene.Visuals.MainCamera!;
         var aheadAndRight = camera.Owner.CreateChild("Mark", new(1, 0, 10)).Position;
         Assert.True(Vector3.Distance(new(15, 0, -1), aheadAndRight) < 1e-4f);

@@ -15,7 +15,10 @@ public sealed class StoreTests
         game.Frames(1).Store.Delete("gone");
 
         var store = game.QuitAndRelaunch().Store;
-        Assert.Equal((3, 3f, "3"), (store.GetInt("int"), store.GetFloat("float"), store.GetString("'; DROP TABLE entries; --")));
+        Assert.Equal(
+            (3, 3f, "3"),
+            (store.GetInt("int"), store.GetFloat("float"), store.GetString("'; DROP TABLE entries; --"))
+        );
         Assert.Equal((null, null, null), (store.FindFloat("int"), store.FindInt("float"), store.FindString("int")));
         Assert.False(store.Has("gone"));
     }
@@ -40,7 +43,10 @@ public sealed class StoreTests
     public void A_write_that_fails_halfway_lands_nothing_is_told_once_and_lands_whole_later()
     {
         using var game = TestGame.WithScene(_ => { }, prepare: store => store.SetInt("first", 1));
-        Sql(game, "CREATE TRIGGER full BEFORE INSERT ON entries WHEN new.key = 'second' BEGIN SELECT RAISE(ABORT, 'full'); END");
+        Sql(
+            game,
+            "CREATE TRIGGER full BEFORE INSERT ON entries WHEN new.key = 'second' BEGIN SELECT RAISE(ABORT, 'full'); END"
+        );
         game.Store.SetInt("first", 2);
         game.Store.SetInt("second", 2);
         game.Run(10);

@@ -1,8 +1,11 @@
 namespace Brisvale.Rally.Flow.Sound;
 
 /// <summary>Keeps a group of spectators heard.</summary>
-public sealed class CrowdAudio(AudioSource source, IReadOnlyList<AudioClip> clipsNormal, IReadOnlyList<AudioClip> clipsHyped)
-    : GameComponent
+public sealed class CrowdAudio(
+    AudioSource source,
+    IReadOnlyList<AudioClip> clipsNormal,
+    IReadOnlyList<AudioClip> clipsHyped
+) : GameComponent
 {
     public bool CrowdIsHyped { get; init; }
 

@@ -38,10 +38,18 @@ public sealed class MusicPlayer(AudioSource source, IReadOnlyList<AudioClip> cli
             case SceneIndex.Loading:
                 break;
             case SceneIndex.Garage:
-                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs) = (GarageRadio, PlacedBlend, GarageHighs);
+                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs) = (
+                    GarageRadio,
+                    PlacedBlend,
+                    GarageHighs
+                );
                 break;
             case SceneIndex.ServicePark or SceneIndex.Premiere or SceneIndex.Podium:
-                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs) = (Loudspeaker, PlacedBlend, OutdoorHighs);
+                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs) = (
+                    Loudspeaker,
+                    PlacedBlend,
+                    OutdoorHighs
+                );
                 source.Volume = OutdoorVolume;
                 break;
             default:

@@ -32,5 +32,6 @@ public sealed class DayTemperature(Weather weather)
             Shift(-Cooling);
     }
 
-    private void Shift(float degrees) => (weather.TempMin, weather.TempMax) = (weather.TempMin + degrees, weather.TempMax + degrees);
+    private void Shift(float degrees) =>
+        (weather.TempMin, weather.TempMax) = (weather.TempMin + degrees, weather.TempMax + degrees);
 }

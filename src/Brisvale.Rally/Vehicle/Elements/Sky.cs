@@ -40,12 +40,15 @@ internal sealed class Sky(Atmosphere air, Light sun, Weather weather, Clouds clo
     public void UpdateClouds(float dt)
     {
         air.FogDensity = weather.FogDensity;
-        air.CloudCover = weather.IsClouded ? Scalar.Lerp(0.86f, 1, clouds.Level) : Scalar.Lerp(0.2f, 0.47f, clouds.Level);
+        air.CloudCover = weather.IsClouded
+            ? Scalar.Lerp(0.86f, 1, clouds.Level)
+            : Scalar.Lerp(0.2f, 0.47f, clouds.Level);
         air.CloudDrift += new Vector2(0.8f, 0.6f) * (weather.WindSpeed * DriftPerWind * dt);
     }
 
     /// <summary>Leans the sun's path away from the zenith, so that even noon throws shadows.</summary>
-    public static Quaternion Latitude(float degrees) => Rotations.About(Rotations.Yaw(SunYaw).Rotate(Vector3.UnitZ), degrees);
+    public static Quaternion Latitude(float degrees) =>
+        Rotations.About(Rotations.Yaw(SunYaw).Rotate(Vector3.UnitZ), degrees);
 
     private Color InFog(Color haze) =>
         Color.Lerp(haze, Color.Grey(haze.Luma), FogGreying * Scalar.InverseLerp(0.003f, 0.02f, weather.FogDensity));

@@ -60,7 +60,13 @@ public sealed class Performance
             var steps = 1 + pattern.Skip(place + 1).TakeWhile(mark => mark == '-').Count();
             var chord = instrument == Instrument.Lead ? 0 : section.Chords[step / Song.StepsPerBar] - 1;
             var degree = char.IsDigit(pattern[place]) ? chord + pattern[place] - '1' : 0;
-            PlayNote(instrument, degree, steps, (firstStep + step) * _song.StepSeconds, step % 2 == 0 ? 1 : OffBeatGain);
+            PlayNote(
+                instrument,
+                degree,
+                steps,
+                (firstStep + step) * _song.StepSeconds,
+                step % 2 == 0 ? 1 : OffBeatGain
+            );
         }
     }
 
@@ -72,7 +78,10 @@ public sealed class Performance
         {
             var key = (instrument, degree + above, steps);
             if (!_notes.TryGetValue(key, out var note))
-                _notes[key] = note = player.Play(_song.Hertz(degree + above, player.Octaves), steps * _song.StepSeconds);
+                _notes[key] = note = player.Play(
+                    _song.Hertz(degree + above, player.Octaves),
+                    steps * _song.StepSeconds
+                );
             _left.Add(note, gain * (1 - pan), at);
             _right.Add(note, gain * (1 + pan), at);
             if (player.Echo > 0)

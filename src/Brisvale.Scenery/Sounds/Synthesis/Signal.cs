@@ -37,7 +37,9 @@ public sealed class Signal(float seconds, bool loops = false)
 
     /// <summary>Rises within the attack, then dies away with the given time constant, and ends in silence.</summary>
     public Signal Strike(float decay, float attack = 0.001f) =>
-        Shape(time => Scalar.Clamp01(time / attack) * MathF.Exp(-time / decay) * Scalar.Clamp01((seconds - time) * 100));
+        Shape(time =>
+            Scalar.Clamp01(time / attack) * MathF.Exp(-time / decay) * Scalar.Clamp01((seconds - time) * 100)
+        );
 
     /// <summary>Wanders in loudness about this many times a second, by a share of its level.</summary>
     public Signal Waver(float hertz, float depth, int seed)
@@ -98,11 +100,13 @@ public sealed class Signal(float seconds, bool loops = false)
     public Signal Peak(float level = 0.9f) => Scale(level / MathF.Max(Samples.Max(MathF.Abs), 1e-9f));
 
     /// <summary>Sets the average level, for sounds that go on.</summary>
-    public Signal Level(float rms = 0.2f) => Scale(rms / MathF.Max(MathF.Sqrt(Samples.Average(value => value * value)), 1e-9f));
+    public Signal Level(float rms = 0.2f) =>
+        Scale(rms / MathF.Max(MathF.Sqrt(Samples.Average(value => value * value)), 1e-9f));
 
     private Signal Scale(float factor) => Map((_, value) => value * factor);
 
-    private Signal Filter(Resonator filter, Func<Resonator, float> output) => Process(value => output(filter.Take(value)));
+    private Signal Filter(Resonator filter, Func<Resonator, float> output) =>
+        Process(value => output(filter.Take(value)));
 
     // A loop is run through once beforehand, so that the filter meets its start in the state its end leaves.
     private Signal Process(Func<float, float> filter)

@@ -14,7 +14,12 @@ public static class Waves
 
     /// <summary>A shared clip that is made when it is first heard, the same every time.</summary>
     /// <param name="make">Is given the clip's length and its own random numbers.</param>
-    public static AudioClip Clip(this ContentLibrary content, string name, float seconds, Func<float, SeededRandom, Signal> make) =>
+    public static AudioClip Clip(
+        this ContentLibrary content,
+        string name,
+        float seconds,
+        Func<float, SeededRandom, Signal> make
+    ) =>
         content.Shared(
             name,
             () => new AudioClip(name, seconds, Signal.SampleRate, () => make(seconds, SeededRandom.Named(name)).Samples)

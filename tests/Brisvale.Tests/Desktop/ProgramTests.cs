@@ -1,0 +1,83 @@
+using Brisvale.Tests.Support;
+using Microsoft.Data.Sqlite;
+
+namespace Brisvale.Tests.Desktop;
+
+public sealed class ProgramTests
+{
+    [Fact]
+    public void The_window_takes_clicks_and_typing_also_after_a_resize()
+    {
+        using var game = new WindowedGame();
+        game.Click("Tap to start").Click("Crew").Click("Finland").WaitForSaved("driverFlagInt", "3");
+        game.Resize(1000, 750).Click("Poland").WaitForSaved("driverFlagInt", "20");
+
+        game.Click("Name").Xdotool("sleep", "2", "type", "Ada");
+        game.Tap("Return", Key.Enter).WaitForSaved("playerName", "Ada");
+
+        game.Click("Done").Tap("Escape", Key.Escape).Click("Quit");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain("error", game.Log);
+    }
+
+    [Theory]
+    [InlineData("", "needs a display")]
+    [InlineData("--wings", "Usage:")]
+    [InlineData("--size 12", "1280x720")]
+    public void What_cannot_be_played_is_refused_in_plain_words(string arguments, string message)
+    {
+        using var other = TestGame.WithScene(_ => { });
+        string[] line =
+        [
+            "--data-dir",
+            other.Game.Data.PathOf("free"),
+            .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+        ];
+        var (exitCode, output) = Processes.StartOurs("Brisvale.Desktop", line).Finish();
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(message, output);
+        Assert.DoesNotContain("Exception", output);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused()
+    {
+        using var first = TestGame.WithScene(_ => { });
+        var (exitCode, output) = Processes.StartOurs("Brisvale.Desktop", ["--data-dir", first.Game.Data.Root]).Finish();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("already running", output);
+        Assert.Contains("scene 8 ready", first.LogText);
+    }
+
+    [Fact]
+    public void A_process_killed_while_it_saves_leaves_every_key_of_one_frame()
+    {
+        for (var kill = 0; kill < 6; kill++)
+        {
+            var writer = Processes.StartOurs("Brisvale.Tests", []);
+            var folder = writer.StandardOutput.ReadLine()!;
+            // The journal exists only while a transaction is under way.
+            Assert.True(
+                System.Threading.SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "save.db-journal")), 60_000)
+            );
+            System.Threading.Thread.Sleep(kill * 3);
+            writer.Kill();
+            writer.Finish();
+
+            using (
+                var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "save.db")};Pooling=False")
+            )
+            {
+                connection.Open();
+                using var query = new SqliteCommand(
+                    "SELECT count(*) || ' ' || count(DISTINCT value) FROM entries",
+                    connection
+                );
+                Assert.Equal($"{EndlessWriter.Keys} 1", query.ExecuteScalar());
+            }
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

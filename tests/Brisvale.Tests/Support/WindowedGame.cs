@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace Brisvale.Tests.Support;
+
+/// <summary>
+/// The real program in a window on a display of its own, worked with xdotool. A twin without a window is played along
+/// with it, only to learn where each control lies.
+/// </summary>
+internal sealed class WindowedGame : IDisposable
+{
+    private readonly TestGame _twin = TestGame.AfterTutorial().QuitAndRelaunch();
+    private readonly Process _xvfb = Processes.Start(
+        "Xvfb",
+        ["-displayfd", "1", "-screen", "0", "1400x900x24", "-nolisten", "tcp"]
+    );
+    private readonly string _display;
+    private readonly Process _program;
+    private readonly string _window;
+
+    public WindowedGame()
+    {
+        File.Copy(_twin.Game.Data.PathOf("save.db"), Path.Combine(Folder, "save.db"));
+        _display = ":" + _xvfb.StandardOutput.ReadLine();
+        _program = Processes.StartOurs(
+            "Brisvale.Desktop",
+            ["--data-dir", Folder],
+            ("DISPLAY", _display),
+            ("SDL_AUDIO_DRIVER", "disk"),
+            ("SDL_AUDIO_DISK_OUTPUT_FILE", SoundFile)
+        );
+        WaitForScenes(SceneIndex.Garage);
+        _window = Xdotool("search", "--sync", "--name", "Brisvale Rally");
+        Xdotool("windowmove", _window, "0", "0", "windowfocus", "--sync", _window);
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("brisvale-window-").FullName;
+
+    /// <summary>Everything played so far: 16-bit stereo frames.</summary>
+    public string SoundFile => Path.Combine(Folder, "sound.raw");
+
+    public string Log =>
+        Path.Combine(Folder, "game.log") is var log && File.Exists(log) ? TestGame.ReadShared(log) : "";
+
+    public WindowedGame Click(string label)
+    {
+        var control = _twin.Find<Control>(label);
+        var pixel = control.Bounds.Center * control.Canvas!.PixelsPerUnit;
+        Xdotool("mousemove", pixel.X.Text("0"), pixel.Y.Text("0"), "click", "1");
+        _twin.Press(label);
+        return this;
+    }
+
+    /// <param name="name">The key as xdotool knows it.</param>
+    public WindowedGame Tap(string name, Key key)
+    {
+        Xdotool("key", name);
+        _twin.Tap(key);
+        return this;
+    }
+
+    public WindowedGame Resize(int width, int height)
+    {
+        Xdotool("windowsize", "--sync", _window, width.Text(), height.Text());
+        (_twin.Game.Machine.Display.Width, _twin.Game.Machine.Display.Height) = (width, height);
+        _twin.Frames(1);
+        return this;
+    }
+
+    /// <summary>Waits until these are the scenes that have started, in this order.</summary>
+    public WindowedGame WaitForScenes(params int[] scenes)
+    {
+        Processes.WaitUntil(
+            () =>
+                Regex
+                    .Matches(Log, @"scene (\d+) ready in \d+ ms")
+                    .Select(line => line.Groups[1].Value)
+                    .SequenceEqual(scenes.Select(index => index.Text())),
+            () => $"Expected the scenes {string.Join(", ", scenes)}. The log:\n{Log}"
+        );
+        return this;
+    }
+
+    /// <summary>Waits until the program has saved this text under the key.</summary>
+    public WindowedGame WaitForSaved(string key, string value)
+    {
+        Processes.WaitUntil(() => Saved(key) == value, () => $"\"{key}\" holds \"{Saved(key)}\", not \"{value}\".");
+        return this;
+    }
+
+    public string Xdotool(params string[] arguments)
+    {
+        var (exitCode, output) = Processes.Start("xdotool", arguments, ("DISPLAY", _display)).Finish();
+        Assert.True(exitCode == 0, output);
+        return output;
+    }
+
+    public int WaitForExit() => _program.WaitForExit(TimeSpan.FromSeconds(60)) ? _program.ExitCode : -1;
+
+    public void Dispose()
+    {
+        foreach (var process in (Process[])[_program, _xvfb])
+        {
+            process.Kill();
+            process.Finish();
+        }
+        _twin.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private string? Saved(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "save.db")};Pooling=False");
+        connection.Open();
+        using var query = new SqliteCommand("SELECT CAST(value AS TEXT) FROM entries WHERE key = $key", connection);
+        query.Parameters.AddWithValue("$key", key);
+        return query.ExecuteScalar() as string;
+    }
+}
