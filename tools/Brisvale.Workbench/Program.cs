@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
 
 namespace Brisvale.Workbench;
@@ -10,6 +11,7 @@ internal static class Program
         var workbench = new RootCommand("Measures and photographs Brisvale Rally without a display.")
         {
             ShotsVerb.Create(),
+HandlingVerb.Create(),
         };
         return workbench.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
     }

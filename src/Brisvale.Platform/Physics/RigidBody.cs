@@ -26,6 +26,9 @@ public sealed class RigidBody(float mass) : Component
     /// <summary>Before each of a step's sub-steps: the place for impulses that must be stiff.</summary>
     public event Action? SubStepping;
 
+    /// <summary>Code has put the object somewhere else.</summary>
+    public event Action? Teleported;
+
     /// <summary>Kilograms.</summary>
     public float Mass
     {
@@ -200,6 +203,7 @@ public sealed class RigidBody(float mass) : Component
         Place(_previous = _shown = pose);
         if (_isSettled)
             Scene.Physics.Solver.ForceSleepIsland(_body!.Island);
+ Teleported?.Invoke();
     }
 
     internal void ShowPose(float blend)

@@ -1,12 +1,5 @@
 namespace Brisvale.Rally.Vehicle.Definitions;
 
-public enum DriveLayout
-{
-    Front,
-    Rear,
-    All,
-}
-
 /// <summary>Metres.</summary>
 public sealed record CarDimensions(
     float Length,
@@ -26,12 +19,30 @@ public sealed record CarDefinition
     public required CarClass Class { get; init; }
     public required float Price { get; init; }
 
-    /// <summary>Kilograms, without fuel, spare wheels or fittings.</summary>
+    /// <summary>Kilograms, without spare wheels or fittings.</summary>
     public required float Mass { get; init; }
 
     public required int Bhp { get; init; }
     public required DriveLayout Drive { get; init; }
     public required CarDimensions Dimensions { get; init; }
+
+    /// <summary>The share of the weight on the front axle.</summary>
+    public required float FrontWeightShare { get; init; }
+
+    public CenterDifferential Center { get; init; }
+
+    /// <summary>With all-wheel drive and no active centre, the share of the torque that goes to the rear.</summary>
+    public float RearTorqueShare { get; init; } = 0.5f;
+
+    public required EngineDefinition Engine { get; init; }
+    public required GearboxDefinition Gearbox { get; init; }
+    public required Downforce Downforce { get; init; }
+
+    /// <summary>Where its standard setup differs from content/setups/tarmac.json.</summary>
+    public required IReadOnlyDictionary<string, float> TarmacSetup { get; init; }
+
+    /// <summary>Where its standard setup differs from content/setups/gravel.json.</summary>
+    public required IReadOnlyDictionary<string, float> GravelSetup { get; init; }
 
     public int ClassId => (int)Class;
     public string PowerForText => Bhp.Text();

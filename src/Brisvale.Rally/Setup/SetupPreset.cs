@@ -1,0 +1,31 @@
+using System.Collections.Immutable;
+using Brisvale.Rally.Vehicle.Definitions;
+
+namespace Brisvale.Rally.Setup;
+
+/// <summary>A value for each <see cref="SetupParameter"/>, by its word.</summary>
+public sealed class SetupPreset(string name, ImmutableDictionary<string, float> values)
+{
+    public string Name => name;
+
+    public float this[string word] => values.GetValueOrDefault(word);
+
+    /// <summary>The surface's common setup in content/setups, with what the car's own file changes.</summary>
+    public static SetupPreset Standard(ContentLibrary content, CarDefinition car, SurfaceSpec surface)
+    {
+        var (file, own) =
+            surface == SurfaceSpec.Gravel ? ("setups/gravel.json", car.GravelSetup) : ("setups/tarmac.json", car.TarmacSetup);
+        var values = content.Load<ImmutableDictionary<string, float>>(file).SetItems(own);
+        var faulty = values.Keys.ToHashSet();
+        faulty.SymmetricExceptWith(SetupParameters.All.Select(parameter => parameter.Word));
+        return faulty.Count == 0
+            ? new($"{car.Name} {surface}", values)
+            : throw new ContentException(file, $"unknown or missing for {car.Name}: {string.Join(", ", faulty)}");
+    }
+
+    /// <summary>A setup that the player saved. A value that is missing reads as 0.</summary>
+    public static SetupPreset Saved(Store store, string name) =>
+        new(name, SetupParameters.All.ToImmutableDictionary(each => each.Word, each => store.GetFloat(name + each.Word)));
+
+    public SetupPreset With(string word, float value) => new(name, values.SetItem(word, value));
+}

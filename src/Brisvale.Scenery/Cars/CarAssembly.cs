@@ -1,0 +1,38 @@
+using Brisvale.Rally.Setup;
+using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Scenery.Cars.Running;
+
+namespace Brisvale.Scenery.Cars;
+
+/// <summary>The templates that cars are spawned from. Call <see cref="SetupManager.Initialize"/> on what they make.</summary>
+public static class CarAssembly
+{
+    /// <summary>A car that stands still where it is put, with no cameras of its own.</summary>
+    public static ObjectTemplate OnShow(CarDefinition definition) =>
+        new(definition.Name, root => Assemble(root, definition).Body.IsKinematic = true);
+
+    /// <summary>A car with the player at the wheel.</summary>
+    public static ObjectTemplate Driven(CarDefinition definition) =>
+        new(definition.Name, root => HandOver(Assemble(root, definition)));
+
+    private static VehicleController Assemble(SceneObject root, CarDefinition definition)
+    {
+        var car = RollingChassis.Build(root, definition);
+        return car;
+    }
+
+    private static void HandOver(VehicleController car)
+    {
+        var (root, input) = (car.Owner, car.Scene.Engine.Input);
+        var cameras = CameraRig.Build(car, new(-0.36f, car.Definition.Dimensions.Height - 0.28f, -0.2f));
+        root.Add(new RoadShake(car, cameras));
+        root.Add(new DriverButtons(car, cameras));
+        car.Input.Providers.Add(new KeyboardInputProvider(input));
+        car.Input.Providers.Add(new GamepadInputProvider(input));
+        car.Input.Providers.Add(root.Add(new MobileVehicleInputProvider()));
+        WheelEffects.Add(car);
+    }
+}
