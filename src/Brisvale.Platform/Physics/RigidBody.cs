@@ -45,10 +45,8 @@ public sealed class RigidBody(float mass) : Component
         get => _centerOfMass;
         set
         {
-            var pose = CurrentPose;
-            (_centerOfMass, _shapesAreStale) = (value, true);
-            if (_body is not null)
-                Place(pose);
+            _body?.Position = WorldCenterOfMass + Rotation.Rotate(value - _centerOfMass);
+(_centerOfMass, _shapesAreStale) = (value, true);
         }
     }
 

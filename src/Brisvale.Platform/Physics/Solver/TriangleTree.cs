@@ -128,12 +128,16 @@ internal sealed class TriangleTree
         foreach (var leaf in leaves)
             spread = spread.Including(leaf.Center);
         var size = spread.Size;
-        var axis = size.X > size.Z ? 0 : 2;
-        axis = size.Y > size[axis] ? 1 : axis;
-        var (middle, lower) = (spread.Center[axis], 0);
+        var flatAxis = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
+        var axis = size.Y > Vector3.Dot(size, flatAxis) ? Vector3.UnitY : flatAxis;
+        var (middle, lower) = (Vector3.Dot(spread.Center, axis), 0);
         for (var i = 0; i < leaves.Length; i++)
-            if (leaves[i].Center[axis] < middle)
-                (leaves[lower], leaves[i], lower) = (leaves[i], leaves[lower], lower + 1);
+        {
+            if (Vector3.Dot(leaves[i].Center, axis) >= middle)
+                continue;
+            (leaves[lower], leaves[i]) = (leaves[i], leaves[lower]);
+            lower++;
+        }
         return lower == 0 || lower == leaves.Length ? leaves.Length / 2 : lower;
     }
 

@@ -52,15 +52,14 @@ public sealed class Powertrain
     public Transmission Transmission { get; }
     public FuelModule Fuel { get; } = new();
 
-    /// <summary>The most that any driven wheel spins, in multiples of the slip that grips best.</summary>
+    /// <summary>How much the driven wheels spin, in multiples of the slip that grips best.</summary>
     public float Wheelspin
     {
         get
         {
-            var (shares, spin) = (TorqueShares(), 0f);
-            for (var i = 0; i < _wheels.Length; i++)
-                spin += shares[i] * _wheels[i].Dynamics.Patch.Spin;
-            return spin * MathF.Sign(Ratio);
+            return Vector4.Dot(TorqueShares(), new(SpinOf(0), SpinOf(1), SpinOf(2), SpinOf(3))) * MathF.Sign(Ratio);
+
+float SpinOf(int wheel) => _wheels[wheel].Dynamics.Patch.Spin;
         }
     }
 
