@@ -11,7 +11,7 @@ internal static class Program
         var workbench = new RootCommand("Measures and photographs Brisvale Rally without a display.")
         {
             ShotsVerb.Create(),
-HandlingVerb.Create(),
+            HandlingVerb.Create(),
         };
         return workbench.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
     }

@@ -46,7 +46,7 @@ public sealed class RigidBody(float mass) : Component
         set
         {
             _body?.Position = WorldCenterOfMass + Rotation.Rotate(value - _centerOfMass);
-(_centerOfMass, _shapesAreStale) = (value, true);
+            (_centerOfMass, _shapesAreStale) = (value, true);
         }
     }
 
@@ -201,7 +201,7 @@ public sealed class RigidBody(float mass) : Component
         Place(_previous = _shown = pose);
         if (_isSettled)
             Scene.Physics.Solver.ForceSleepIsland(_body!.Island);
- Teleported?.Invoke();
+        Teleported?.Invoke();
     }
 
     internal void ShowPose(float blend)

@@ -27,7 +27,12 @@ public sealed record MapKind(
         new("Rpm", it => it.Engine.RpmMaps.Count, (it, slot) => it.Engine.ActiveRpmMapIndex = slot, []);
 
     public static MapKind Turbo { get; } =
-        new("Turbo", it => it.Engine.ForcedInduction.PowerGainMaps.Count, (it, slot) => it.Engine.ForcedInduction.PutMap(slot), []);
+        new(
+            "Turbo",
+            it => it.Engine.ForcedInduction.PowerGainMaps.Count,
+            (it, slot) => it.Engine.ForcedInduction.PutMap(slot),
+            []
+        );
 
     public static IReadOnlyList<MapKind> All { get; } =
     [

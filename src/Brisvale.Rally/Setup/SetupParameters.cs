@@ -17,7 +17,11 @@ public static class SetupParameters
     [
         Row("RadiatorOpening", new(0, 100, 5), (car, v) => OpenRadiator(car, v / 100)),
         Row("EngineBrakeMap", new(0, 6, 1), (car, v) => car.Powertrain.Engine.MaxLossTorque = (1 - v / 6) * 100),
-        Row("AirRestrictor", new(27.55f, OpenRestrictor, 0.95f), (car, v) => car.Powertrain.Engine.AirRestrictor = v / OpenRestrictor),
+        Row(
+            "AirRestrictor",
+            new(27.55f, OpenRestrictor, 0.95f),
+            (car, v) => car.Powertrain.Engine.AirRestrictor = v / OpenRestrictor
+        ),
         Row("EngineCoolThreshold", new(50, 100, 5), (car, v) => car.Powertrain.Engine.Cooling.WaterThreshold = v),
         .. Alignment(Front),
         Row("Ackermann", new(0, 100, 5), (car, v) => car.FrontAxle.Ackermann = v / 100),
@@ -55,16 +59,22 @@ public static class SetupParameters
         Action<VehicleController, float> apply
     ) => new(word, tarmac, gravel, (car, setup) => apply(car, setup[word]));
 
-    private static WheelGroup AxleOf(VehicleController car, string axle) => axle == Front ? car.FrontAxle : car.RearAxle;
+    private static WheelGroup AxleOf(VehicleController car, string axle) =>
+        axle == Front ? car.FrontAxle : car.RearAxle;
 
     private static IEnumerable<SetupParameter> Alignment(string axle) =>
-    [
-        Row("Camber" + axle, new(-4, 1, 0.1f), (car, v) => AxleOf(car, axle).CamberAtBottom = v),
-        Row("Toe" + axle, new(-1, 1, 0.05f), (car, v) => AxleOf(car, axle).ToeAngle = v),
-        new("SpringForce" + axle, new(43, 123, 1), new(25, 85, 1), (car, setup) => FitSprings(car, setup, axle)),
-        new("Height" + axle, new(90, 130, 1), new(160, 200, 1), (car, setup) => FitSprings(car, setup, axle)),
-        Row("Antiroll" + axle, new(0, 200, 5), new(0, 30, 1), (car, v) => AxleOf(car, axle).AntiRollBarForce = v * 200),
-    ];
+        [
+            Row("Camber" + axle, new(-4, 1, 0.1f), (car, v) => AxleOf(car, axle).CamberAtBottom = v),
+            Row("Toe" + axle, new(-1, 1, 0.05f), (car, v) => AxleOf(car, axle).ToeAngle = v),
+            new("SpringForce" + axle, new(43, 123, 1), new(25, 85, 1), (car, setup) => FitSprings(car, setup, axle)),
+            new("Height" + axle, new(90, 130, 1), new(160, 200, 1), (car, setup) => FitSprings(car, setup, axle)),
+            Row(
+                "Antiroll" + axle,
+                new(0, 200, 5),
+                new(0, 30, 1),
+                (car, v) => AxleOf(car, axle).AntiRollBarForce = v * 200
+            ),
+        ];
 
     private static IEnumerable<SetupParameter> Dampers(string axle)
     {
@@ -75,7 +85,12 @@ public static class SetupParameters
             Damper("BumpDivisionZone", new(260, 4235, 75), new(100, 600, 25), (it, v) => it.Bump.Division = v),
             Damper("FastRebound", new(3700, 4200, 25), new(250, 10_250, 250), (it, v) => it.Rebound.Fast = v),
             Damper("SlowRebound", new(2200, 37_200, 500), new(1000, 16_000, 500), (it, v) => it.Rebound.Slow = v),
-            Damper("ReboundDivisionZone", new(-5280, -330, 75), new(-1100, -100, 25), (it, v) => it.Rebound.Division = v),
+            Damper(
+                "ReboundDivisionZone",
+                new(-5280, -330, 75),
+                new(-1100, -100, 25),
+                (it, v) => it.Rebound.Division = v
+            ),
         ];
 
         SetupParameter Damper(string word, SliderRange tarmac, SliderRange gravel, Action<Suspension, float> set) =>
@@ -107,7 +122,15 @@ public static class SetupParameters
 
     private static SetupParameter Gear(int gear)
     {
-        ReadOnlySpan<(float Min, float Max)> ranges = [(2.4f, 4.2f), (1.7f, 3.1f), (1.3f, 2.4f), (1, 1.9f), (0.8f, 1.6f), (0.7f, 1.35f)];
+        ReadOnlySpan<(float Min, float Max)> ranges =
+        [
+            (2.4f, 4.2f),
+            (1.7f, 3.1f),
+            (1.3f, 2.4f),
+            (1, 1.9f),
+            (0.8f, 1.6f),
+            (0.7f, 1.35f),
+        ];
         return Row(
             $"GearRatio{gear}",
             new(ranges[gear - 1].Min, ranges[gear - 1].Max, 0.01f),

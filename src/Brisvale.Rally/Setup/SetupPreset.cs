@@ -14,7 +14,9 @@ public sealed class SetupPreset(string name, ImmutableDictionary<string, float> 
     public static SetupPreset Standard(ContentLibrary content, CarDefinition car, SurfaceSpec surface)
     {
         var (file, own) =
-            surface == SurfaceSpec.Gravel ? ("setups/gravel.json", car.GravelSetup) : ("setups/tarmac.json", car.TarmacSetup);
+            surface == SurfaceSpec.Gravel
+                ? ("setups/gravel.json", car.GravelSetup)
+                : ("setups/tarmac.json", car.TarmacSetup);
         var values = content.Load<ImmutableDictionary<string, float>>(file).SetItems(own);
         var faulty = values.Keys.ToHashSet();
         faulty.SymmetricExceptWith(SetupParameters.All.Select(parameter => parameter.Word));
@@ -25,7 +27,10 @@ public sealed class SetupPreset(string name, ImmutableDictionary<string, float> 
 
     /// <summary>A setup that the player saved. A value that is missing reads as 0.</summary>
     public static SetupPreset Saved(Store store, string name) =>
-        new(name, SetupParameters.All.ToImmutableDictionary(each => each.Word, each => store.GetFloat(name + each.Word)));
+        new(
+            name,
+            SetupParameters.All.ToImmutableDictionary(each => each.Word, each => store.GetFloat(name + each.Word))
+        );
 
     public SetupPreset With(string word, float value) => new(name, values.SetItem(word, value));
 }

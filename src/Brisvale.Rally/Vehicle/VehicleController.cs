@@ -95,7 +95,10 @@ public sealed class VehicleController : GameComponent
 
     private float ShownExtension(WheelController wheel) =>
         Body.IsKinematic
-            ? MathF.Max(0, wheel.Dynamics.FindGround(Scene.Physics, Owner.Position, Owner.Rotation) ?? wheel.Mounting.RestExtension)
+            ? MathF.Max(
+                0,
+                wheel.Dynamics.FindGround(Scene.Physics, Owner.Position, Owner.Rotation) ?? wheel.Mounting.RestExtension
+            )
             : wheel.Suspension.Extension;
 
     private void Steer()

@@ -11,7 +11,12 @@ public sealed record HandlingFigures(float ZeroTo100S, float TopKmh, float Brake
         straight.Hold(new(Throttle: 1, Handbrake: 1), 1);
         var zeroTo100 = straight.ReachSpeed(100);
         var top = TopSpeed(straight);
-        return new(MathF.Round(zeroTo100, 2), MathF.Round(top, 1), MathF.Round(BrakingDistance(straight), 1), MathF.Round(Cornering(carId, surface), 2));
+        return new(
+            MathF.Round(zeroTo100, 2),
+            MathF.Round(top, 1),
+            MathF.Round(BrakingDistance(straight), 1),
+            MathF.Round(Cornering(carId, surface), 2)
+        );
     }
 
     private static float TopSpeed(ProvingGround ground)

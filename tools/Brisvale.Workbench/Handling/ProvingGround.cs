@@ -19,7 +19,12 @@ public sealed record TestSurface(string Name, string Preset, SurfaceSpec Setup, 
         new("tarmac", FrictionPresets.Tarmac, SurfaceSpec.Tarmac, WheelType.DefaultTarmac, Dry);
 
     public static TestSurface Wet { get; } =
-        Tarmac with { Name = "wet", Tyre = WetTyre, Road = Dry with { Tarmac = new(14, 0.6f, Water: 100) } };
+        Tarmac with
+        {
+            Name = "wet",
+            Tyre = WetTyre,
+            Road = Dry with { Tarmac = new(14, 0.6f, Water: 100) },
+        };
 
     public static TestSurface Gravel { get; } =
         new("gravel", FrictionPresets.Gravel, SurfaceSpec.Gravel, WheelType.DefaultGravel, Dry);

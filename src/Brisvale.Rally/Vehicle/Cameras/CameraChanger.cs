@@ -4,7 +4,8 @@ namespace Brisvale.Rally.Vehicle.Cameras;
 public sealed record CarView(SceneObject Mount, Camera Camera, StressReceiver Shake);
 
 /// <summary>The car's camera rig, with the rain and snow that fall in front of it.</summary>
-public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem rain, ParticleSystem snow) : GameComponent
+public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem rain, ParticleSystem snow)
+    : GameComponent
 {
     public const string ObjectName = "Cameras";
     public const int DashboardView = 2;

@@ -58,7 +58,14 @@ public sealed class ChaseCamera(SceneObject car, Camera camera, float distance, 
     }
 
     private void StartBehind(Vector3 position) =>
-        (_velocity, _heading, _slope, _level, _speed, _reach) = (default, Rotations.Heading(car.Forward), 0, position.Y, 0, 1);
+        (_velocity, _heading, _slope, _level, _speed, _reach) = (
+            default,
+            Rotations.Heading(car.Forward),
+            0,
+            position.Y,
+            0,
+            1
+        );
 
     private void Follow(Vector3 position, Vector3 velocity, float dt)
     {
@@ -101,7 +108,8 @@ public sealed class ChaseCamera(SceneObject car, Camera camera, float distance, 
 
         var length = Vector3.Distance(pivot, wanted);
         var line = new Ray(pivot, (wanted - pivot) / length);
-        var isBlocked = Scene.Physics.Raycast(line, length + Clearance, out var hit) && hit.Collider is not CylinderCollider;
+        var isBlocked =
+            Scene.Physics.Raycast(line, length + Clearance, out var hit) && hit.Collider is not CylinderCollider;
         var free = isBlocked ? MathF.Max(hit.Distance - Clearance, 0) / length : 1;
         _reach = MathF.Min(free, _reach + (1 - _reach) * Scalar.Approach(BackOffRate, dt));
         return line.At(length * _reach);

@@ -25,7 +25,10 @@ public sealed class StressReceiver : Component
         var shake = MathF.Pow(_trauma, TraumaExponent);
         if (shake == 0 && _lastPosition == default && _lastRotation == default)
             return;
-        var (position, rotation) = (MaximumTranslationShake * Wobble(0) * shake, MaximumAngularShake * Wobble(3) * shake);
+        var (position, rotation) = (
+            MaximumTranslationShake * Wobble(0) * shake,
+            MaximumAngularShake * Wobble(3) * shake
+        );
         Owner.LocalPosition += position - _lastPosition;
         Owner.LocalRotation = Rotations.Euler(Owner.LocalRotation.ToEuler() + rotation - _lastRotation);
         (_lastPosition, _lastRotation) = (position, rotation);

@@ -17,7 +17,8 @@ public sealed class Brakes
 
     internal void Apply(WheelGroup axle, float pedal, float handbrake)
     {
-        var torque = MaxTorque * axle.BrakeCoefficient * pedal + HandbrakeTorque * axle.HandbrakeCoefficient * handbrake;
+        var torque =
+            MaxTorque * axle.BrakeCoefficient * pedal + HandbrakeTorque * axle.HandbrakeCoefficient * handbrake;
         axle.Left.BrakeTorque = axle.Right.BrakeTorque = torque;
     }
 

@@ -32,6 +32,7 @@ public sealed class DriftAssist
         var yaw =
             SteeringHelp * ArtificialSteerStrength * car.Input.Steering * (1 - depth)
             + SlideCatch * DriftAssistStrength * depth * MathF.Sign(slide);
-        car.Body.AngularVelocity += car.Owner.Up * (yaw * Scalar.SmoothStep(2, 8, car.ForwardSpeed) * Clock.PhysicsStep);
+        car.Body.AngularVelocity +=
+            car.Owner.Up * (yaw * Scalar.SmoothStep(2, 8, car.ForwardSpeed) * Clock.PhysicsStep);
     }
 }

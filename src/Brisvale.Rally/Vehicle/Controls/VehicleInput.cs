@@ -33,8 +33,8 @@ public sealed class VehicleInput(VehicleController car)
     internal void Read()
     {
         if (ReplayMode || Providers.Count == 0)
- return;
- var sum = default(DriverInput);
+            return;
+        var sum = default(DriverInput);
         foreach (var provider in Providers)
             sum += provider.Read(car);
         Raw = sum;

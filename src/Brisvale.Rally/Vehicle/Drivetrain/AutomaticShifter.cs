@@ -58,7 +58,8 @@ internal sealed class AutomaticShifter
         return GroundRevs(gear - 1) < (gear == 2 ? FirstGearLandsAt : landsAt) && !lowerWouldSpinOut ? gear - 1 : gear;
 
         float GroundRevs(int inGear) =>
-            car.Speed / car.Definition.Dimensions.WheelRadius
+            car.Speed
+            / car.Definition.Dimensions.WheelRadius
             * gearbox.RatioOf(inGear)
             * EngineComponent.RpmPerRadian
             / engine.RevLimiterRpm;

@@ -50,7 +50,8 @@ internal sealed class Driveline
 
     internal record struct ShaftValues(Vector4 Wheels, float Crankshaft)
     {
-        public readonly float Dot(ShaftValues other) => Vector4.Dot(Wheels, other.Wheels) + Crankshaft * other.Crankshaft;
+        public readonly float Dot(ShaftValues other) =>
+            Vector4.Dot(Wheels, other.Wheels) + Crankshaft * other.Crankshaft;
     }
 
     internal sealed class Coupling

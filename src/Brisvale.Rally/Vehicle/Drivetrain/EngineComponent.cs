@@ -126,11 +126,16 @@ public sealed class EngineComponent
         _cutTimeLeft = Rpm > RevLimiterRpm ? LimiterCutTime : _cutTimeLeft - PhysicsWorld.SubStep;
         ThrottlePosition = IsRunning && !isShifting && !IsOnLimiter ? _pedal : 0;
         GeneratedPower =
-            _definition.PowerCurve.Evaluate(Revs) * MaxPower * ThrottlePosition * ForcedInduction.PowerGain * AirRestrictor;
+            _definition.PowerCurve.Evaluate(Revs)
+            * MaxPower
+            * ThrottlePosition
+            * ForcedInduction.PowerGain
+            * AirRestrictor;
 
         var overrun = Scalar.InverseLerp(IdleRpm * 1.2f, RevLimiterRpm, Rpm) * (1 - ThrottlePosition);
         EngineBrakeForce = MaxLossTorque > 0 ? overrun * 1.2f : 0;
-        var torque = GeneratedPower * 1000 / MathF.Max(AngularVelocity, IdleRpm / RpmPerRadian) - MaxLossTorque * overrun;
+        var torque =
+            GeneratedPower * 1000 / MathF.Max(AngularVelocity, IdleRpm / RpmPerRadian) - MaxLossTorque * overrun;
         if (_pedal > 0)
             torque *= EngineMaps[ActiveEngineMapIndex].Evaluate(_pedal);
         return torque + AuxiliaryTorque();

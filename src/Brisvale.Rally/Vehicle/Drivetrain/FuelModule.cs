@@ -7,7 +7,6 @@ public sealed class FuelModule
     public const float Capacity = 80;
 
     public const float UsualAmount = 15;
-    
 
     private const float KilojoulesPerLitre = 34_000;
     private const float IdlePower = 3;

@@ -59,7 +59,7 @@ public sealed class Powertrain
         {
             return Vector4.Dot(TorqueShares(), new(SpinOf(0), SpinOf(1), SpinOf(2), SpinOf(3))) * MathF.Sign(Ratio);
 
-float SpinOf(int wheel) => _wheels[wheel].Dynamics.Patch.Spin;
+            float SpinOf(int wheel) => _wheels[wheel].Dynamics.Patch.Spin;
         }
     }
 
@@ -138,7 +138,9 @@ float SpinOf(int wheel) => _wheels[wheel].Dynamics.Patch.Spin;
     private void TurnCrankshaft(Vector4 shares)
     {
         var torque = Engine.Torque(Transmission.IsShifting && Engine.Revs > ClutchHomeRevs);
-        var speed = Engine.AngularVelocity + (torque > 0 ? torque * Efficiency : torque) / Engine.Inertia * PhysicsWorld.SubStep;
+        var speed =
+            Engine.AngularVelocity
+            + (torque > 0 ? torque * Efficiency : torque) / Engine.Inertia * PhysicsWorld.SubStep;
         var matched = MathF.Abs(Vector4.Dot(shares, new Vector4(_driveline.Speeds))) * Transmission.MatchingRatio;
         if (Transmission.IsShifting && Engine.IsRunning && matched * EngineComponent.RpmPerRadian > Engine.IdleRpm)
             speed += (matched - speed) * RevMatchingRate * PhysicsWorld.SubStep;
@@ -149,7 +151,10 @@ float SpinOf(int wheel) => _wheels[wheel].Dynamics.Patch.Spin;
     {
         if (_isDeclutched || Transmission.IsShifting || Transmission.Gear == Transmission.Neutral || !Engine.IsRunning)
             return 0;
-        var home = Math.Abs(Transmission.Gear) == 1 ? Scalar.Lerp(ClutchHomeRevs, LaunchClutchHomeRevs, _throttle) : ClutchHomeRevs;
+        var home =
+            Math.Abs(Transmission.Gear) == 1
+                ? Scalar.Lerp(ClutchHomeRevs, LaunchClutchHomeRevs, _throttle)
+                : ClutchHomeRevs;
         var engagement = Scalar.InverseLerp(Engine.IdleRpm * BiteAboveIdle, home * Engine.RevLimiterRpm, Engine.Rpm);
         return _clutchTorque * engagement * engagement;
     }

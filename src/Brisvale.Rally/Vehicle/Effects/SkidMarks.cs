@@ -64,7 +64,14 @@ public sealed class SkidMarks(WheelController wheel, Material material) : Compon
         // Unused quads gather here, or the mesh's bounds would reach to the world's origin.
         Array.Fill(_mesh.Vertices, new Vertex(firstPoint, Vector3.UnitY, default, Color.Clear));
         _marks = Scene.Create("SkidMarks");
-        _marks.Add(new MeshRenderer(_mesh, material) { Layer = Layers.Detail, CastsShadows = false, SortingOrder = -1 });
+        _marks.Add(
+            new MeshRenderer(_mesh, material)
+            {
+                Layer = Layers.Detail,
+                CastsShadows = false,
+                SortingOrder = -1,
+            }
+        );
     }
 
     private readonly record struct Edge(Vector3 Middle, Vector3 Half, Color Color)

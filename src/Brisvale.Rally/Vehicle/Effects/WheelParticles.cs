@@ -60,7 +60,10 @@ public sealed class WheelParticles(
         return wheel.Surface switch
         {
             SurfaceClass.Tarmac when Speed > 2 => TarmacPlume(road.Tarmac),
-            SurfaceClass.Gravel when Speed > 2 => LoosePlume(GravelColor, road.Dirt is { Snow: > WhiteRoad } or { Ice: > WhiteRoad }),
+            SurfaceClass.Gravel when Speed > 2 => LoosePlume(
+                GravelColor,
+                road.Dirt is { Snow: > WhiteRoad } or { Ice: > WhiteRoad }
+            ),
             SurfaceClass.Extern when Speed > 0.3f => LoosePlume(ExternColor, road.OutsideTemp < FreezingAir),
             SurfaceClass.ExternSnow when Speed > 1 => LoosePlume(SnowColor, isSnow: true),
             _ => default,

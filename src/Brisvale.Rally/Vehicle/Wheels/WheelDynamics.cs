@@ -59,7 +59,8 @@ public sealed class WheelDynamics(WheelMounting mounting, Suspension suspension)
     public float Load { get; private set; }
 
     /// <summary>How the tread moves over the ground, in m/s and world axes.</summary>
-    public Vector3 Sliding => _forward * (Patch.GroundVelocity.X - AngularVelocity * Radius) + _right * Patch.GroundVelocity.Y;
+    public Vector3 Sliding =>
+        _forward * (Patch.GroundVelocity.X - AngularVelocity * Radius) + _right * Patch.GroundVelocity.Y;
 
     public float Inertia => HubInertia + Mass * Radius * Radius / 2;
 
@@ -90,7 +91,11 @@ public sealed class WheelDynamics(WheelMounting mounting, Suspension suspension)
     {
         var rotation = body.Rotation;
         var extension = FindGround(body.Scene.Physics, body.Position, rotation);
-        if (extension is null) { Lift(Vector3.Dot(body.Velocity, rotation.Rotate(Vector3.UnitZ))); return; }
+        if (extension is null)
+        {
+            Lift(Vector3.Dot(body.Velocity, rotation.Rotate(Vector3.UnitZ)));
+            return;
+        }
 
         var (up, velocity) = (rotation.Rotate(Vector3.UnitY), body.VelocityAt(ContactPoint));
         var roughness = Roughness();

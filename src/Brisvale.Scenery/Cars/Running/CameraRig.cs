@@ -54,7 +54,10 @@ internal static class CameraRig
     }
 
     private static CarView Fixed(SceneObject rig, string name, Vector3 place, Vector3 angles, float fieldOfView) =>
-        View(rig.CreateChild(name, place, Rotations.Euler(angles)), new Camera { FieldOfView = fieldOfView, NearClip = 0.08f });
+        View(
+            rig.CreateChild(name, place, Rotations.Euler(angles)),
+            new Camera { FieldOfView = fieldOfView, NearClip = 0.08f }
+        );
 
     private static CarView View(SceneObject mount, Camera camera)
     {

@@ -72,7 +72,13 @@ public static class RollingChassis
         return new(
             slot,
             Tarmac: new(size.TyreWidth, size.WheelRadius, size.WheelRadius - 0.05f, size.Track / 2, 0),
-            Gravel: new(size.TyreWidth * 0.85f, size.WheelRadius - 0.01f, size.WheelRadius - 0.09f, size.Track / 2 + 0.024f, 0.02f),
+            Gravel: new(
+                size.TyreWidth * 0.85f,
+                size.WheelRadius - 0.01f,
+                size.WheelRadius - 0.09f,
+                size.Track / 2 + 0.024f,
+                0.02f
+            ),
             NominalLoad: weight / 4,
             Suspension.ExtensionUnder(load, maxForce, maxLength)
         );
@@ -80,7 +86,11 @@ public static class RollingChassis
 
     private static WheelController AddWheel(SceneObject root, WheelMounting mounting, CarDimensions size)
     {
-        var rest = new Vector3(mounting.Side * size.Track / 2, size.WheelRadius, size.Wheelbase / (mounting.IsFront ? 2 : -2));
+        var rest = new Vector3(
+            mounting.Side * size.Track / 2,
+            size.WheelRadius,
+            size.Wheelbase / (mounting.IsFront ? 2 : -2)
+        );
         var corner = root.CreateChild($"{mounting.Slot}_WheelController", rest);
         var hub = corner.CreateChild("Hub");
         var reach = new Vector3(size.TyreWidth, 2 * size.WheelRadius + 0.2f, 2 * size.WheelRadius);

@@ -16,7 +16,12 @@ internal static class WheelEffects
             var radius = wheel.Geometry.Radius;
             var behindTread = wheel.Pose.Hub.CreateChild("Particles", new(0, -radius * 0.55f, -radius));
             wheel.Owner.Add(
-                new WheelParticles(car, wheel, behindTread.Add(new ParticleSystem(cloud)), behindTread.Add(new ParticleSystem(debris)))
+                new WheelParticles(
+                    car,
+                    wheel,
+                    behindTread.Add(new ParticleSystem(cloud)),
+                    behindTread.Add(new ParticleSystem(debris))
+                )
             );
             wheel.Owner.Add(new SkidMarks(wheel, marks));
         }
@@ -78,6 +83,11 @@ internal static class WheelEffects
             (x, _) => Color.White.WithAlpha(MathF.Min(1, MathF.Min(x, width - 1 - x) / 4f) * (x % 7 == 5 ? 0.55f : 1)),
             repeats: false
         );
-        return new() { MainTexture = tread, Blend = Blend.Alpha, IsDecal = true };
+        return new()
+        {
+            MainTexture = tread,
+            Blend = Blend.Alpha,
+            IsDecal = true,
+        };
     }
 }
