@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Sounds;
 
 namespace Brisvale.Scenery;
 
@@ -13,6 +14,8 @@ public static class SceneManagerObject
         var gameManager = managers.Add(new GameManager());
         managers.Add(new EventManager(gameManager));
         NoticeBoard.AddTo(scene);
+        if (!((Game)scene.Engine).Session.HasFirstStart)
+            scene.AddMusicPlayer();
         return gameManager;
     }
 }

@@ -70,7 +70,7 @@ internal sealed class SceneLights
         for (var i = 0; i < _lamps.Count; i++)
         {
             var position = _lamps[i].Owner.Position;
-            if (bounds.DistanceTo(position) < _lamps[i].Range)
+            if (bounds.DistanceTo(position) < _lamps[i].Reach)
                 _nearest.Add((_lamps[i] == _cookieLamp ? 0 : Vector3.Distance(bounds.Center, position), i));
         }
         _nearest.Sort();
@@ -90,7 +90,7 @@ internal sealed class SceneLights
     {
         var rim = MathF.Cos(lamp.SpotAngle / 2 * Scalar.DegToRad);
         var sharpness = lamp.Kind == LightKind.Spot ? 1 / ((1 - rim) * ConeEdge) : 0;
-        vectors[0] = new(lamp.Owner.Position, 1 / (lamp.Range * lamp.Range));
+        vectors[0] = new(lamp.Owner.Position, 1 / (lamp.Reach * lamp.Reach));
         vectors[1] = new(Strength(lamp), lamp.Kind == LightKind.Spot ? -rim * sharpness : 1);
         vectors[2] = new(lamp.Owner.Forward * sharpness, 0);
     }

@@ -20,6 +20,11 @@ public sealed class Light(LightKind kind) : Visual
     /// <summary>Metres at which a spot or point light has faded out.</summary>
     public float Range { get; set; } = 10;
 
+    /// <summary>A focused beam carries on, ever fainter, to this many times its range.</summary>
+    public float Throw { get; init; } = 1;
+
+    public float Reach => Range * Throw;
+
     /// <summary>The whole opening of a spot light, in degrees.</summary>
     public float SpotAngle { get; set; } = 60;
 

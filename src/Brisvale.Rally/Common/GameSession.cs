@@ -1,8 +1,11 @@
+using Brisvale.Rally.Vehicle.Elements;
+
 namespace Brisvale.Rally.Common;
 
 /// <summary>What outlives a scene but not the program.</summary>
 public sealed class GameSession
 {
+    public Weather Weather { get; } = new();
     public GameMode GameMode { get; set; }
 
     /// <summary>A stage run is a test run for a part in development.</summary>

@@ -200,7 +200,8 @@ public sealed class CarModel
             {
                 Color = Color.Hex(0xFFF6E2),
                 SpotAngle = 80,
-                Intensity = 2,
+                Intensity = 1.9f,
+                Throw = 3.2f,
                 Enabled = false,
             }
         );

@@ -3,7 +3,8 @@ namespace Brisvale.Rally.Vehicle.Elements;
 /// <summary>Shows the weather in a scene's atmosphere and sun.</summary>
 internal sealed class Sky(Atmosphere air, Light sun, Weather weather, Clouds clouds, LightingPreset preset)
 {
-    private const float SunYaw = -77.08f;
+    public const float SunYaw = -77.08f;
+
     private const float Sunrise = 0.24f;
     private const float Sunset = 0.76f;
     private const float WinterSun = 0.5f;
@@ -45,10 +46,6 @@ internal sealed class Sky(Atmosphere air, Light sun, Weather weather, Clouds clo
             : Scalar.Lerp(0.2f, 0.47f, clouds.Level);
         air.CloudDrift += new Vector2(0.8f, 0.6f) * (weather.WindSpeed * DriftPerWind * dt);
     }
-
-    /// <summary>Leans the sun's path away from the zenith, so that even noon throws shadows.</summary>
-    public static Quaternion Latitude(float degrees) =>
-        Rotations.About(Rotations.Yaw(SunYaw).Rotate(Vector3.UnitZ), degrees);
 
     private Color InFog(Color haze) =>
         Color.Lerp(haze, Color.Grey(haze.Luma), FogGreying * Scalar.InverseLerp(0.003f, 0.02f, weather.FogDensity));

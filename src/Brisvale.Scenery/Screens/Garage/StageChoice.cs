@@ -28,6 +28,7 @@ internal sealed class StageChoice : Page
             Width = 720,
         };
         Body.Add(new Row(choices, details) { Gap = 32 });
+        AddAction("Weather", () => Open(new WeatherPanel(game)));
         _drive = AddMainAction("Drive", Drive);
     }
 
