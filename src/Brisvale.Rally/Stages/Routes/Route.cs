@@ -8,6 +8,8 @@ namespace Brisvale.Rally.Stages.Routes;
 public sealed record LapStretch(float From, float LapLength, int Laps, int Side)
 {
     public float To => From + LapLength * Laps;
+
+    public bool Covers(float distance) => distance >= From && distance < To;
 }
 
 /// <summary>
@@ -144,7 +146,7 @@ public sealed class Route
         var free = Path.Along(StartLine, FinishLine, spacing: 10)
             .Select(point => point.Distance)
             .Where(distance => !IsAtFork(distance, clearance))
-            .Where(distance => !_circuits.Any(circuit => distance > circuit.From && distance < circuit.To))
+            .Where(distance => !_circuits.Any(circuit => circuit.Covers(distance)))
             .ToArray();
         var count = Math.Max(2, (int)(TimedLength / MetresPerSplit) - 1);
         return [.. Enumerable.Range(1, count).Select(split => free[free.Length * split / (count + 1)])];

@@ -1,0 +1,60 @@
+namespace Brisvale.Scenery.Stages.Land;
+
+/// <summary>A square of land, meshed with the same number of cells whatever its size.</summary>
+internal readonly record struct LandTile(Vector2 Corner, float Size)
+{
+    public const int Cells = 16;
+    public const float SmallestSize = 64;
+    public const float SmallestCell = SmallestSize / Cells;
+
+    // From this size on a tile is too far away for the road to be drawn on it.
+    private const float RoadlessSize = 512;
+
+    public LandTile Quarter(int index) => new(Corner + new Vector2(index % 2, index / 2) * Size / 2, Size / 2);
+
+    public float DistanceTo(Vector2 place) =>
+        Vector2.Distance(place, Vector2.Clamp(place, Corner, Corner + new Vector2(Size)));
+
+    /// <summary>Near the road the grid ducks under the verges, which are finer and follow its edges.</summary>
+    public static Vector3 Ducked(Spot spot, float cell)
+    {
+        const float depth = 0.9f;
+        var height =
+            spot.Clearance < cell + 3
+                ? MathF.Min(spot.Position.Y, spot.Road.Level) - depth
+                : spot.Position.Y - depth * Scalar.SmoothStep(12, 7, spot.Clearance);
+        return spot.Position with { Y = height };
+    }
+
+    public Mesh BuildMesh(Terrain terrain, GroundPaint paint)
+    {
+        var cell = Size / Cells;
+        var spots = new Spot[Cells + 3, Cells + 3];
+        for (var x = 0; x < Cells + 3; x++)
+        for (var z = 0; z < Cells + 3; z++)
+            spots[x, z] = terrain.At(Corner + new Vector2(x - 1, z - 1) * cell);
+
+        // The outermost ring is a skirt: it hangs from the edge and hides the cracks between tiles of two sizes.
+        var mesh = new MeshBuilder();
+        var textureSize = GroundPaint.TextureSize * MathF.Max(1, Size * Size / 16384);
+        for (var x = 0; x < Cells + 3; x++)
+        for (var z = 0; z < Cells + 3; z++)
+        {
+            var (i, j) = (Math.Clamp(x, 1, Cells + 1), Math.Clamp(z, 1, Cells + 1));
+            var spot = spots[i, j];
+            var normal = Vector3.Normalize(
+                new(
+                    spots[i - 1, j].Position.Y - spots[i + 1, j].Position.Y,
+                    2 * cell,
+                    spots[i, j - 1].Position.Y - spots[i, j + 1].Position.Y
+                )
+            );
+            var position = Size < RoadlessSize ? Ducked(spot, cell) : spot.Position;
+            position.Y -= (i, j) == (x, z) ? 0 : cell * 1.5f;
+            var last = mesh.Vertex(position, normal, position.Ground() / textureSize, paint.At(spot, normal));
+            if (x > 0 && z > 0)
+                mesh.Quad(last - Cells - 4, last - Cells - 3, last, last - 1);
+        }
+        return mesh.Build();
+    }
+}

@@ -1,0 +1,41 @@
+using Brisvale.Scenery.Nature;
+
+namespace Brisvale.Scenery.Stages.Land;
+
+/// <summary>Fills the lakes and pools; in snow country they are ice.</summary>
+internal static class Waters
+{
+    private const float RippleSize = 30;
+
+    public static void AddTo(SceneObject parent, StageSite site)
+    {
+        var material = new Material
+        {
+            Color = site.Landscape.Ground.Water,
+            Glossiness = site.IsSnowy ? 0.6f : 0.92f,
+            GlossMap = site.Content.Shared(
+                "ripples",
+                () => Grain.Paint(256, 256, (uv, _) => Color.Grey(0.9f + 0.12f * Grain.Layered(uv, 5, 17, seed: 90)))
+            ),
+        };
+        foreach (var lake in site.Terrain.Lakes)
+        {
+            var water = parent.CreateChild("Water", lake.Center.AtHeight(lake.Level));
+            var rim = Shapes.Ring(lake.Extent, 0, 32);
+            var mesh = new MeshBuilder();
+            mesh.Loft(
+                [rim, new Vector3[rim.Length]],
+                closed: true,
+                (row, column) => (rim[column % rim.Length].Ground() * (1 - row) / RippleSize, Color.White)
+            );
+            water.Add(
+                new MeshRenderer(mesh.Build(), material)
+                {
+                    IsBackdrop = true,
+                    CastsShadows = false,
+                    MaxDistance = 700,
+                }
+            );
+        }
+    }
+}
