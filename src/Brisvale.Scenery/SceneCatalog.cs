@@ -18,6 +18,7 @@ public static class SceneCatalog
         index switch
         {
             SceneIndex.Garage => new GarageScene(game),
+            SceneIndex.Showroom => new ShowroomScene(game),
             SceneIndex.Loading => new LoadingScene(game),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such scene."),
         };

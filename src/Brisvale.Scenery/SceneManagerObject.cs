@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Sounds;
 
@@ -11,7 +12,7 @@ public static class SceneManagerObject
     public static GameManager AddManagers(this Scene scene)
     {
         var managers = scene.Create("SceneManager");
-        var gameManager = managers.Add(new GameManager());
+        var gameManager = managers.Add(new GameManager(new(CarAssembly.OnShow, CarAssembly.Driven)));
         managers.Add(new EventManager(gameManager));
         NoticeBoard.AddTo(scene);
         if (!((Game)scene.Engine).Session.HasFirstStart)

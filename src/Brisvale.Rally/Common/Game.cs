@@ -1,3 +1,5 @@
+using Brisvale.Rally.Flow.Cars;
+
 namespace Brisvale.Rally.Common;
 
 /// <summary>One running copy of Brisvale Rally. Nothing is shared between two of them but read-only content.</summary>
@@ -7,6 +9,7 @@ public sealed class Game(EngineOptions options, Func<Game, int, ISceneBuilder> s
     public GameSession Session { get; } = new();
     public Wallet Wallet => field ??= new(Store);
     public Crew Crew => field ??= new(Store);
+    public CarRoster Roster => field ??= new(this);
 
     protected override ISceneBuilder BuilderFor(int sceneIndex) => scenes(this, sceneIndex);
 }

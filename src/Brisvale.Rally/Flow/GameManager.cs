@@ -1,7 +1,10 @@
+using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Vehicle.Definitions;
+
 namespace Brisvale.Rally.Flow;
 
 /// <summary>Starts its scene up, holds the player's car in it, and is the one way to another scene.</summary>
-public sealed class GameManager : GameComponent
+public sealed class GameManager(CarTemplates templates) : GameComponent
 {
     /// <summary>The start-up is over and the car stands: the moment to make screens that show it.</summary>
     public event Action? Started;
@@ -11,7 +14,8 @@ public sealed class GameManager : GameComponent
     /// <summary>Yaw in degrees.</summary>
     public float SpawnRotation { get; set; }
 
-    public SceneObject? CurrentCarObject { get; set; }
+    /// <summary>The player's car in this scene, once it is spawned.</summary>
+    public CarManager? Car { get; private set; }
 
     /// <summary>This is the first scene since the program was started.</summary>
     public bool IsFirstStart { get; private set; }
@@ -24,6 +28,21 @@ public sealed class GameManager : GameComponent
     {
         Session.SceneToBeLoaded = sceneIndex;
         Engine.LoadScene(SceneIndex.Loading);
+    }
+
+    /// <summary>Stands a car at the spawn pose, in place of any that is there.</summary>
+    public CarManager SpawnForDisplay(CarDefinition definition)
+    {
+        var car = Spawn(templates.OnShow(definition));
+        car.InitializeForStatic();
+        return car;
+    }
+
+    public CarManager SpawnForDriving(CarDefinition definition)
+    {
+        var car = Spawn(templates.Driven(definition));
+        car.InitializeForDynamic();
+        return car;
     }
 
     internal IEnumerable<Wait> LoadAsyncOperation(int sceneIndex)
@@ -42,5 +61,13 @@ public sealed class GameManager : GameComponent
         Session.HasFirstStart = true;
         new StartUp(Game, this).Run();
         Started?.Invoke();
+    }
+
+    private CarManager Spawn(ObjectTemplate template)
+    {
+        Car?.Owner.Destroy();
+        return Car = Scene
+            .Root.Instantiate(template, SpawnPosition, Rotations.Yaw(SpawnRotation))
+            .Require<CarManager>();
     }
 }

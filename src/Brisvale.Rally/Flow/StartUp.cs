@@ -1,4 +1,6 @@
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Frontend;
+using Brisvale.Rally.Setup;
 
 namespace Brisvale.Rally.Flow;
 
@@ -15,6 +17,9 @@ internal sealed class StartUp(Game game, GameManager manager)
             case SceneIndex.Garage:
                 Garage();
                 break;
+            case SceneIndex.Showroom:
+                manager.Owner.Require<Showroom>().Initialize();
+                break;
             case SceneIndex.Loading:
                 manager.StartRoutine(manager.LoadAsyncOperation(game.Session.SceneToBeLoaded));
                 break;
@@ -29,5 +34,10 @@ internal sealed class StartUp(Game game, GameManager manager)
     private void Garage()
     {
         _events.ResetForGarage();
+        var car = manager.SpawnForDisplay(game.Roster.SelectedCar);
+        car.Owner.Require<SetupManager>().Initialize();
+        car.SetNames();
+        if (!game.Store.GetFlag("HasDoneFirstEverLogin"))
+            game.Roster.TryBuy(car.Definition, game.Wallet);
     }
 }

@@ -3,6 +3,7 @@ using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Running;
 
 namespace Brisvale.Scenery.Cars;
@@ -21,13 +22,19 @@ public static class CarAssembly
     private static VehicleController Assemble(SceneObject root, CarDefinition definition)
     {
         var car = RollingChassis.Build(root, definition);
+        var (body, setup) = (CarModel.Dress(car), root.Require<SetupManager>());
+        (setup.ExtraLights, setup.ShadowQuad, setup.SpareWheelsObjects) = (
+            body.ExtraLights,
+            body.ShadowQuad,
+            body.SpareWheels
+        );
         return car;
     }
 
     private static void HandOver(VehicleController car)
     {
         var (root, input) = (car.Owner, car.Scene.Engine.Input);
-        var cameras = CameraRig.Build(car, new(-0.36f, car.Definition.Dimensions.Height - 0.28f, -0.2f));
+        var cameras = CameraRig.Build(car, BodyShape.Of(car.Scene.Engine.Content, car.Definition));
         root.Add(new RoadShake(car, cameras));
         root.Add(new DriverButtons(car, cameras));
         car.Input.Providers.Add(new KeyboardInputProvider(input));

@@ -48,6 +48,7 @@ internal sealed class CarMeshes
             _far.Frame.Lining(Shades.Lining, facet => facet.Zone == Zone.Hull, gap: 0.03f).AddBothSides(mesh);
         });
         Crew = Model(cockpit.Crew);
+        Calliper = WheelModel.Calliper(body.Size, description.Rims);
         LampPod = Model(mesh => Fittings.LampPod(mesh, body));
         TarmacWheel = new(
             default,
@@ -74,6 +75,7 @@ internal sealed class CarMeshes
     public Mesh Windscreen { get; }
     public Mesh Interior { get; }
     public Mesh Crew { get; }
+    public Mesh Calliper { get; }
     public Mesh LampPod { get; }
 
     public static CarMeshes Of(ContentLibrary content, BodyShape body) =>

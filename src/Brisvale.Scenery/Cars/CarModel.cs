@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
-using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Paintwork;
 using Brisvale.Scenery.Cars.Parts;
@@ -14,34 +15,37 @@ public sealed class CarModel
     private const float FarDistance = 30;
     private const float SwingSeconds = 0.8f;
 
+    private readonly VehicleController _vehicle;
     private readonly SceneObject _car;
     private readonly ContentLibrary _content;
     private readonly BodyShape _shape;
     private readonly CarMeshes _meshes;
     private readonly CarMaterials _materials;
+    private readonly Material[] _wheelMaterials;
     private readonly SceneObject _body;
     private readonly List<MeshRenderer> _painted = [];
 
-    private CarModel(SceneObject car, CarDefinition definition)
+    private CarModel(VehicleController vehicle)
     {
-        (_car, _content) = (car, car.Scene.Engine.Content);
-        _shape = BodyShape.Of(_content, definition);
+        (_vehicle, _car, _content) = (vehicle, vehicle.Owner, vehicle.Scene.Engine.Content);
+        _shape = BodyShape.Of(_content, vehicle.Definition);
         _meshes = CarMeshes.Of(_content, _shape);
         _materials = new(_content, _shape);
-        _body = car.CreateChild("Body");
+        _wheelMaterials = WheelModel.Materials(_content);
+        _body = _car.CreateChild("Body");
     }
 
-    /// <summary>Dresses a car that already has its wheels' objects, and gives it its manager.</summary>
-    public static CarManager Dress(SceneObject car, CarDefinition definition)
+    /// <summary>Dresses a rolling chassis, and gives it its manager.</summary>
+    public static CarManager Dress(VehicleController car)
     {
-        var manager = car.Add(new CarModel(car, definition).Build(definition));
+        var manager = car.Owner.Add(new CarModel(car).Build());
         manager.Livery.SetMaterialType(manager.Livery.DefaultFinish);
         manager.PutExtraLights(false);
         manager.ShadowQuad.Active = false;
         return manager;
     }
 
-    private CarManager Build(CarDefinition definition)
+    private CarManager Build()
     {
         var (paint, cockpit) = (_materials[Surface.Paint], new Cockpit(_shape));
         var bumperPaint = paint.Copy();
@@ -49,9 +53,10 @@ public sealed class CarModel
         var panels = AddPanels();
         AddInside(_body, "Windscreen", _meshes.Windscreen);
         AddInside(_car, "Interior", _meshes.Interior);
-        AddWheels();
+        foreach (var corner in _vehicle.Wheels)
+            DressCorner(corner);
         AddSteeringWheel(cockpit);
-        return new(definition)
+        return new(_vehicle.Definition)
         {
             Panels = panels,
             Aero = new(
@@ -136,24 +141,22 @@ public sealed class CarModel
             _content.Shared("steering wheel", () => Modelling.Model(Cockpit.SteeringWheel))
         );
         (wheel.LocalPosition, wheel.LocalRotation) = (cockpit.WheelCenter, Cockpit.WheelTilt);
+        _car.Add(new DriverSigns(_vehicle, wheel, _materials[Surface.TailLamp]));
     }
 
-    private void AddWheels()
+    private void DressCorner(WheelController corner)
     {
-        foreach (var slot in new[] { WheelSlot.FL, WheelSlot.FR, WheelSlot.RL, WheelSlot.RR })
-        {
-            var hub = _car.Child($"{slot}_WheelController/Hub")!;
-            var isLeft = slot is WheelSlot.FL or WheelSlot.RL;
-            AddWheel(hub.Child("Spin")!.CreateChild("Wheel", default, Rotations.Yaw(isLeft ? 180 : 0)));
-            var size = _shape.Size.WheelRadius * _shape.Description.Rims.Size;
-            AddInside(
-                hub,
-                "Calliper",
-                Modelling.Model(mesh =>
-                    mesh.Matt(Shades.Red).Box(new(0, 0.02f, -size * 0.62f), new(0.06f, size * 0.75f, 0.065f))
-                )
-            );
-        }
+        var hub = corner.Owner.Child("Hub")!;
+        var renderer = AddWheel(
+            hub.Child("Spin")!.CreateChild("Wheel", default, Rotations.Yaw(corner.Mounting.Side < 0 ? 180 : 0))
+        );
+        AddInside(hub, "Calliper", _meshes.Calliper).Require<MeshRenderer>().MaxDistance = FarDistance;
+        corner.RimFitted += Fit;
+        Fit(corner.Rim);
+
+        void Fit(SurfaceSpec rim) =>
+            (_, renderer.Mesh, renderer.FarMesh) =
+                rim == SurfaceSpec.Gravel ? _meshes.GravelWheel : _meshes.TarmacWheel;
     }
 
     private SceneObject AddSpareWheel(int index)
@@ -167,25 +170,14 @@ public sealed class CarModel
         return spare;
     }
 
-    private void AddWheel(SceneObject wheel)
-    {
-        var renderer = wheel.Add(
-            new MeshRenderer(_meshes.TarmacWheel.Near, WheelModel.Materials(_content))
+    private MeshRenderer AddWheel(SceneObject wheel) =>
+        wheel.Add(
+            new MeshRenderer(_meshes.TarmacWheel.Near, _wheelMaterials)
             {
                 Layer = Layers.Detail,
                 FarDistance = FarDistance,
             }
         );
-        wheel
-            .Add(
-                new WheelLook(
-                    renderer,
-                    (_meshes.TarmacWheel.Near, _meshes.TarmacWheel.Far),
-                    (_meshes.GravelWheel.Near, _meshes.GravelWheel.Far)
-                )
-            )
-            .PutWheelMesh(gravel: false);
-    }
 
     // Switched off until the lighting finds it dark enough: a lamp makes every surface near it dearer to draw.
     private Light AddHeadlight()

@@ -5,8 +5,26 @@ namespace Brisvale.Scenery.Venues;
 /// <summary>The first scene: the team's garage, with the main menu.</summary>
 public sealed class GarageScene(Game game) : ISceneBuilder
 {
-    public void Build(Scene scene, IProgress<float> progress) =>
-        scene.Create("Main Camera").Add(new Camera { Background = Color.Hex(0x353C47) });
+    public void Build(Scene scene, IProgress<float> progress)
+    {
+        GarageRoom.AddTo(scene);
+        scene.LightIndoors("Reflection Probe").Intensity = 2;
+    }
 
-    public void Link(Scene scene) => GarageMenu.AddTo(scene, game, scene.AddManagers());
+    public void Link(Scene scene)
+    {
+        scene.AddOrbitCamera(
+            new()
+            {
+                Target = Vector3.UnitY * 0.7f,
+                Distance = 6.3f,
+                Yaw = 140,
+                Pitch = 6,
+                PitchRange = (0, 28),
+                DriftSpeed = -3,
+            },
+            new(0.26f, 0)
+        );
+        GarageMenu.AddTo(scene, game, scene.AddManagers());
+    }
 }

@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
+using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Cars.Bodies;
@@ -13,7 +14,7 @@ internal sealed class CarShots : IShotSet
     private static readonly (string Name, Vector3 From)[] Views =
     [
         ("front", new(-4.7f, 1.55f, 5.9f)),
-        ("side", new(7.6f, 1.05f, 0)),
+        ("side", new(8.2f, 1.05f, 0)),
         ("rear", new(3.9f, 2.1f, -6.4f)),
     ];
 
@@ -65,8 +66,7 @@ internal sealed class CarShots : IShotSet
         car.PutExtraLights(true);
         foreach (var spare in car.SpareWheels)
             spare.Active = true;
-        foreach (var wheel in car.Owner.GetAllBelow<WheelLook>())
-            wheel.PutWheelMesh(gravel: true);
+        car.Owner.Require<SetupManager>().ApplyWheels(SurfaceSpec.Gravel);
         foreach (var variants in new[] { car.Aero.FrontBumpers, car.Aero.RearBumpers, car.Aero.Spoilers })
             (variants[0].Active, variants[^1].Active) = (false, true);
     }
@@ -77,12 +77,6 @@ internal sealed class CarShots : IShotSet
         apron.Box(-Vector3.UnitY, new(900, 2, 900));
         scene.Create("Apron").Add(new MeshRenderer(apron.Build(), new Material()) { IsBackdrop = true });
         scene.Create("Sun").Add(new Light(LightKind.Sun) { Color = Color.Hex(0xFFF4E0) });
-        var car = scene.Create("Car");
-        var d = definition.Dimensions;
-        foreach (var (n, x, z) in new[] { ("FL", -1, 1), ("FR", 1, 1), ("RL", -1, -1), ("RR", 1, -1) })
-            car.CreateChild(n + "_WheelController", new(x * d.Track / 2, d.WheelRadius, z * d.Wheelbase / 2))
-                .CreateChild("Hub")
-                .CreateChild("Spin");
-        CarModel.Dress(car, definition);
+        scene.Root.Instantiate(CarAssembly.OnShow(definition));
     }
 }

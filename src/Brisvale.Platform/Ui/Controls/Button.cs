@@ -44,6 +44,9 @@ public class Button(string label, Action? clicked = null) : Control(label)
         if (HasFocus)
             painter.Slant(Bounds.Inset(-5, -4), isMain ? Theme.Text : Theme.Accent);
         painter.Slant(Bounds, IsPressed ? fill * 0.75f : fill);
-        painter.Text(Label, Bounds.Inset(20, 0), Style.In(isMain ? Theme.Ink : TextColor));
+        DrawFace(painter, isMain ? Theme.Ink : TextColor);
     }
+
+    protected virtual void DrawFace(Painter painter, Color ink) =>
+        painter.Text(Label, Bounds.Inset(20, 0), Style.In(ink));
 }

@@ -1,5 +1,4 @@
 using Brisvale.Platform.Physics;
-using Brisvale.Rally.Common;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Vehicle.Definitions;
 
@@ -70,12 +69,8 @@ public sealed class CarManager(CarDefinition definition) : GameComponent
         Livery.SetTexture(_loadedLivery = texture);
     }
 
-    public void SetNames()
-    {
-        var crew = new Crew(Store);
-        Names.Driver.Text = crew.PlayerName;
-        Names.Codriver.Text = crew.CoDriver?.Name ?? "";
-    }
+    /// <summary>Puts the stored crew's names and flags on the windows.</summary>
+    public void SetNames() => Names.Show(Game.Crew);
 
     public void PutExtraLights(bool on)
     {

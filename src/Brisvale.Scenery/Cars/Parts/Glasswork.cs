@@ -51,6 +51,7 @@ internal static class Glasswork
             plates.Add(new Lettering(content, NameAspect)),
             plates.Add(new Lettering(content, NameAspect))
         );
+        driver.Material.Emission = codriver.Material.Emission = Color.Grey(0.5f);
         var flags = Flags.All(content);
         var (driverFlag, codriverFlag) = (
             new Material { MainTexture = flags[0] },
@@ -71,7 +72,7 @@ internal static class Glasswork
                 MaxDistance = 25,
             }
         );
-        return new(plates, driver, codriver, driverFlag, codriverFlag);
+        return new(plates, driver, codriver, driverFlag, codriverFlag, flags);
     }
 
     private static int[] PartOf(Mesh mesh, Skins.Surface surface)

@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace Brisvale.Scenery.Cars.Parts;
 
 /// <summary>A tyre on its rim with the brake disc behind, facing +x. The tyre takes the place of the paint.</summary>
-public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
+internal sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
 {
     private const int TreadPixels = 512;
 
@@ -23,7 +23,11 @@ public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
     /// <summary>Smaller and sturdier rims under taller, knobbly tyres.</summary>
     public static Mesh Gravel(CarDimensions size, RimStyle rim, int sides = 24) =>
         new WheelModel(
-            size,
+            size with
+            {
+                WheelRadius = size.WheelRadius - 0.01f,
+                TyreWidth = size.TyreWidth * 0.85f,
+            },
             rim with
             {
                 Size = MathF.Min(rim.Size, 0.62f),
@@ -32,6 +36,15 @@ public sealed class WheelModel(CarDimensions size, RimStyle rim, bool isGravel)
             },
             true
         ).Build(sides);
+
+    /// <summary>It sits behind the hub and does not turn with the wheel.</summary>
+    public static Mesh Calliper(CarDimensions size, RimStyle rim)
+    {
+        var radius = size.WheelRadius * MathF.Min(rim.Size, 0.68f);
+        return Modelling.Model(mesh =>
+            mesh.Matt(Shades.Red).Box(new(0, 0.02f, -radius * 0.64f), new(0.06f, radius * 0.7f, 0.06f))
+        );
+    }
 
     public static Material[] Materials(ContentLibrary content) =>
         [

@@ -1,5 +1,6 @@
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Scenery.Cars.Bodies;
 
 namespace Brisvale.Scenery.Cars.Running;
 
@@ -27,18 +28,18 @@ internal static class CameraRig
         Scatter = 0.6f,
     };
 
-    public static CameraChanger Build(VehicleController car, Vector3 driverEye)
+    public static CameraChanger Build(VehicleController car, BodyShape body)
     {
         var rig = car.Owner.CreateChild(CameraChanger.ObjectName);
-        var size = car.Definition.Dimensions;
+        var (size, driverEye) = (body.Size, body.DriverEye);
         CarView[] views =
         [
             Chase(rig, car, "Chase", distance: size.Length / 2 + 3.3f, height: size.Height + 0.62f),
             Chase(rig, car, "Far chase", distance: size.Length / 2 + 5.6f, height: size.Height + 1.6f),
             Fixed(rig, "Dashboard", driverEye with { X = 0 } + new Vector3(0, 0.02f, 0.12f), new(3, 0, 0), 58),
             Fixed(rig, "Driver", driverEye, new(4, 0, 0), 60),
-            Fixed(rig, "Bonnet", new(0, size.Height * 0.86f, size.Wheelbase * 0.36f), new(4, 0, 0), 60),
-            Fixed(rig, "Bumper", new(0, 0.62f, size.Length / 2 + 0.05f), new(1, 0, 0), 64),
+            Fixed(rig, "Bonnet", body.HoodCamera, new(4, 0, 0), 60),
+            Fixed(rig, "Bumper", new(0, 0.62f, body.Nose + 0.05f), new(1, 0, 0), 64),
             Fixed(rig, "Wheel", new(-size.Width / 2 - 0.38f, 0.72f, -0.35f), new(3, 4, 0), 62),
         ];
         views[0].Mount.Active = true;

@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Shop;
 
 namespace Brisvale.Scenery.Screens.Garage;
 
@@ -14,9 +15,16 @@ public sealed class GarageMenu : Page
         MenuTile[] entries =
         [
             new("Single stage", "Any open stage, your weather", () => Open(new RegionChoice(game, events))),
-            new("Crew", "Your name, flag and co-driver", () => Open(new CrewScreen(game))),
+            new(
+                "Crew",
+                "Your name, flag and co-driver",
+                () => Open(new CrewScreen(game) { Closed = () => manager.Car?.SetNames() })
+            ),
+            new("Showroom", "Buy and select cars", () => manager.PlayScene(SceneIndex.Showroom)),
         ];
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
+        Body.Add(AnchoredButton.ForEveryPanel(manager));
+        Body.Add(DataSheet.Brief(game.Roster.SelectedCar));
         LooksAround = true;
         BackButton.Label = "Quit";
         Back = () =>

@@ -1,4 +1,3 @@
-using Brisvale.Rally.Common;
 using SkiaSharp;
 
 namespace Brisvale.Rally.Flow.Cars.Fittings;

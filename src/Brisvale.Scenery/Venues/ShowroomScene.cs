@@ -1,0 +1,89 @@
+using Brisvale.Rally.Frontend;
+using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Shop;
+using Brisvale.Scenery.Venues.Props;
+using static Brisvale.Scenery.Venues.Props.PropSet;
+
+namespace Brisvale.Scenery.Venues;
+
+/// <summary>The car shop: a dark, round hall with one lit stand.</summary>
+public sealed class ShowroomScene(Game game) : ISceneBuilder
+{
+    private const float StandHeight = 0.14f;
+    private const float StandRadius = 2.9f;
+    private const float HallRadius = 10;
+    private const float HallHeight = 5.5f;
+    private const int Bays = 20;
+    private const int Sides = 60;
+
+    public void Build(Scene scene, IProgress<float> progress)
+    {
+        scene.AddProps("Hall", Furnish).CastsShadows = false;
+        scene.LightIndoors("Stand Reflections").Intensity = 1.6f;
+    }
+
+    public void Link(Scene scene)
+    {
+        var manager = scene.AddManagers();
+        manager.SpawnPosition = Vector3.UnitY * StandHeight;
+        var shop = manager.Owner.Add(new Showroom(manager));
+        scene.AddOrbitCamera(
+            new()
+            {
+                Target = Vector3.UnitY * 0.72f,
+                Distance = 6.4f,
+                Yaw = 138,
+                DriftSpeed = -8,
+            },
+            new(0.26f, 0)
+        );
+        var canvas = scene.AddCanvas("MenuCanvas", CanvasLayer.Menu);
+        manager.Started += () => canvas.Root.Add(new ShowroomScreen(game, manager, shop));
+    }
+
+    private static void Furnish(MeshBuilder mesh)
+    {
+        Stand(mesh);
+        Shaded(
+            mesh.Solid(Graphite),
+            (HallRadius + 0.5f, 0, 0.6f),
+            (6, 0, 1),
+            (3.6f, 0, 1.7f),
+            (StandRadius - 0.2f, 0, 0.9f)
+        );
+        Shaded(
+            mesh,
+            (0, HallHeight, 1),
+            (HallRadius + 0.3f, HallHeight, 0.6f),
+            (HallRadius + 0.3f, 2, 1.5f),
+            (HallRadius + 0.3f, 0, 1.2f)
+        );
+        mesh.Glowing(Color.White).Lathe([new(2.5f, 4.4f), new(3.3f, 4.4f)], Sides);
+        mesh.BothSides(() => mesh.Box(new(0.8f, 4.4f, 0), new(0.7f, 0.05f, 3.2f)));
+        for (var bay = 0; bay < Bays; bay++)
+        {
+            using var turned = mesh.At(default, Rotations.Yaw(360f * bay / Bays));
+            mesh.Solid(Graphite * 1.7f).Block(new(0, 0.25f, HallRadius), new(2.7f, 3.6f, 0.1f));
+            mesh.Sign(bay % 4 == 0 ? RallySign : bay - bay / 4 - 1, new(0, 2.2f, HallRadius - 0.06f), 2.2f);
+            mesh.Glowing(Lime).Block(new(0, 0.16f, HallRadius), new(2.7f, 0.04f, 0.1f));
+            mesh.Glowing(Color.Hex(0xEAF2FF)).Block(new(1.57f, 0.25f, HallRadius - 0.1f), new(0.09f, 3.6f, 0.05f));
+        }
+    }
+
+    private static void Stand(MeshBuilder mesh)
+    {
+        const float rim = StandRadius - 0.07f;
+        Shaded(mesh.Solid(Color.Hex(0x8D939C)), (rim, StandHeight, 0.72f), (1.7f, StandHeight, 1), (0, StandHeight, 1));
+        mesh.Glowing(Lime * 1.1f).Lathe([new(rim + 0.03f, StandHeight), new(rim, StandHeight)], Sides);
+        mesh.Solid(Graphite)
+            .Lathe([new(StandRadius, 0), new(StandRadius, StandHeight - 0.02f), new(rim + 0.03f, StandHeight)], Sides);
+    }
+
+    // A turned surface in the current colour, with the fall of the light baked into its rings.
+    private static void Shaded(MeshBuilder mesh, params (float Radius, float Height, float Light)[] rings) =>
+        mesh.Loft(
+            [.. rings.Select(ring => Shapes.Ring(ring.Radius, ring.Height, Sides))],
+            closed: true,
+            (row, _) => (default, mesh.Color * rings[row].Light)
+        );
+}
