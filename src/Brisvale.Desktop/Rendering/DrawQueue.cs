@@ -20,6 +20,15 @@ internal readonly record struct DrawItem(Material Material, Bounds Bounds, float
     public bool IsSharp { get; init; }
 }
 
+internal enum Casters
+{
+    /// <summary>Scenery and instances.</summary>
+    Still,
+
+    /// <summary>The meshes of the detail layer.</summary>
+    Moving,
+}
+
 /// <summary>Finds what a viewpoint shows and puts it in drawing order.</summary>
 internal sealed class DrawQueue
 {
@@ -39,27 +48,53 @@ internal sealed class DrawQueue
 
     public void Forget() => _fields.Clear();
 
-    public void Gather(Visuals visuals, in Viewpoint view, bool castersOnly = false)
+    public void Gather(Visuals visuals, in Viewpoint view)
+    {
+        Begin(view);
+        AddMeshes(visuals, view, castersOnly: false);
+        AddCrowds(visuals, view, castersOnly: false);
+        if ((view.Sees & Layers.Detail) != 0)
+            AddBillboards(visuals, view);
+        Sort(_solid, decalRank: int.MaxValue, direction: 1);
+        Sort(_seeThrough, decalRank: int.MinValue / 2, direction: -1);
+    }
+
+    public void GatherCasters(Visuals visuals, in Viewpoint sun, Casters casters)
+    {
+        Begin(sun);
+        AddMeshes(
+            visuals,
+            sun with
+            {
+                Sees = casters == Casters.Still ? Layers.Scenery : Layers.Detail,
+            },
+            castersOnly: true
+        );
+        if (casters == Casters.Still)
+            AddCrowds(visuals, sun, castersOnly: true);
+    }
+
+    private void Begin(in Viewpoint view)
     {
         _solid.Clear();
         _seeThrough.Clear();
         _frustum.Set(view.ViewProjection);
+    }
 
+    private void AddMeshes(Visuals visuals, in Viewpoint view, bool castersOnly)
+    {
         var meshes = visuals.All<MeshRenderer>();
         for (var i = 0; i < meshes.Count; i++)
             if ((meshes[i].Layer & view.Sees) != 0 && (meshes[i].CastsShadows || !castersOnly))
                 AddMesh(meshes[i], view, castersOnly);
+    }
 
+    private void AddCrowds(Visuals visuals, in Viewpoint view, bool castersOnly)
+    {
         var crowds = visuals.All<InstancedRenderer>();
         for (var i = 0; i < crowds.Count; i++)
             if ((crowds[i].Layer & view.Sees) != 0)
                 AddCopies(crowds[i], view, castersOnly);
-
-        if (!castersOnly && (view.Sees & Layers.Detail) != 0)
-            AddBillboards(visuals, view);
-
-        Sort(_solid, decalRank: int.MaxValue, direction: 1);
-        Sort(_seeThrough, decalRank: int.MinValue / 2, direction: -1);
     }
 
     private void AddMesh(MeshRenderer renderer, in Viewpoint view, bool isCaster)

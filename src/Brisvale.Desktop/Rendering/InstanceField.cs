@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brisvale.Desktop.Rendering.Gpu;
 
 namespace Brisvale.Desktop.Rendering;
@@ -13,7 +14,7 @@ internal sealed class InstanceField
     private readonly float _modelRadius;
     private readonly Vector3 _modelCenter;
     private readonly (Bounds Bounds, PlacedCopy[] Copies)[] _cells;
-    private readonly List<(float Distance, int Cell)> _nearCells = [];
+    private readonly List<float> _distances = [];
 
     public InstanceField(InstancedRenderer renderer)
     {
@@ -33,7 +34,7 @@ internal sealed class InstanceField
         ShownBounds = new Bounds[_levels.Count];
     }
 
-    /// <summary>By level of detail, near cells first.</summary>
+    /// <summary>By level of detail, nearest first.</summary>
     public List<PlacedCopy>[] Shown { get; }
 
     public Bounds[] ShownBounds { get; }
@@ -47,17 +48,18 @@ internal sealed class InstanceField
         }
 
         var scale = view.Range / AuthoredRange;
-        _nearCells.Clear();
-        for (var i = 0; i < _cells.Length; i++)
+        foreach (var (bounds, copies) in _cells)
+            if (bounds.DistanceTo(view.Eye) < _levels[^1].Distance * scale && frustum.Touches(bounds))
+                foreach (ref readonly var copy in copies.AsSpan())
+                    Consider(copy, view.Eye, scale, frustum);
+
+        foreach (var shown in Shown)
         {
-            var distance = _cells[i].Bounds.DistanceTo(view.Eye);
-            if (distance < _levels[^1].Distance * scale && frustum.Touches(_cells[i].Bounds))
-                _nearCells.Add((distance, i));
+            _distances.Clear();
+            foreach (var copy in shown)
+                _distances.Add(Vector3.DistanceSquared(copy.Position, view.Eye));
+            CollectionsMarshal.AsSpan(_distances).Sort(CollectionsMarshal.AsSpan(shown));
         }
-        _nearCells.Sort();
-        foreach (var (_, cell) in _nearCells)
-        foreach (ref readonly var copy in _cells[cell].Copies.AsSpan())
-            Consider(copy, view.Eye, scale, frustum);
     }
 
     private static float Largest(Vector3 scale) => MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));

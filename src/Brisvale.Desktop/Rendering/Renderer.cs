@@ -20,6 +20,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
     private readonly CanvasPainter _canvases;
     private readonly Finisher _finisher;
     private readonly Action<Viewpoint> _drawProbeFace;
+    private readonly Action<Viewpoint, Casters> _drawCasters;
     private Scene _scene = null!;
 
     internal Renderer(GL gl)
@@ -31,6 +32,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         _sky = new SkyPainter(_device);
         _canvases = new CanvasPainter(_device);
         _finisher = new Finisher(_device);
+        _drawCasters = DrawCasters;
         _drawProbeFace = view => DrawWorld(view, background: null);
     }
 
@@ -93,16 +95,16 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
 
     private void DrawShadows()
     {
-        _shadows.SwitchOff();
-        if (
-            Quality.Shadows == ShadowQuality.Off
-            || !_lights.SunShines
-            || _scene.Visuals.CameraOnWorld is not { } camera
-        )
-            return;
-        var sun = _shadows.Begin(Quality.Shadows, _lights.Sun!, camera);
+        if (Quality.Shadows != ShadowQuality.Off && _lights.SunShines && _scene.Visuals.CameraOnWorld is { } camera)
+            _shadows.Refresh(Quality.Shadows, _lights.Sun!, camera, _drawCasters);
+        else
+            _shadows.SwitchOff();
+    }
+
+    private void DrawCasters(Viewpoint sun, Casters casters)
+    {
         _device.SetView(new() { ViewProjection = sun.ToClip });
-        _queue.Gather(_scene.Visuals, sun, castersOnly: true);
+        _queue.GatherCasters(_scene.Visuals, sun, casters);
         _surfaces.DrawShadows(_queue.Solid, sun);
     }
 

@@ -16,8 +16,8 @@ internal sealed class SceneLights
     // The part of a spot's cone, from its rim inwards, over which it fades in.
     private const float ConeEdge = 0.6f;
 
-    // A little under log2(e), which the shader's exp2 needs: far hills stay in view.
-    private const float HazePerDensity = 1.1f;
+    // A little thinner than the density says, so that far hills stay in view.
+    private const float HazePerDensity = 0.8f;
 
     private readonly List<Light> _lamps = [];
     private readonly List<(float Distance, int Lamp)> _nearest = [];
@@ -59,7 +59,7 @@ internal sealed class SceneLights
             Zenith = OnScreen(air.SkyTint, MathF.Max(air.AtmosphereThickness, 0.05f)),
             Nadir = OnScreen(air.GroundColor, 0),
             Clouds = OnScreen(air.CloudColor, air.CloudCover),
-            CloudDrift = new(air.CloudDrift, 0, 0),
+            CloudDrift = new(air.CloudDrift, shadows.Middle.X, shadows.Middle.Y),
         };
 
     /// <summary>Fills in the lamps that reach the bounds, nearest first.</summary>

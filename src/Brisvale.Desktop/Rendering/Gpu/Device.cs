@@ -93,7 +93,14 @@ internal sealed class Device
         Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
-    public void CountDraw(int triangles) => (DrawCalls, Triangles) = (DrawCalls + 1, Triangles + triangles);
+    /// <summary>Software OpenGL starts on the pixels only when it is flushed; until then its other cores stand idle.</summary>
+    public void CountDraw(int triangles)
+    {
+        const int trianglesPerFlush = 4000;
+        if (IsSoftware && (Triangles + triangles) / trianglesPerFlush > Triangles / trianglesPerFlush)
+            Gl.Flush();
+        (DrawCalls, Triangles) = (DrawCalls + 1, Triangles + triangles);
+    }
 
     public void ResetCounts() => DrawCalls = Triangles = 0;
 }

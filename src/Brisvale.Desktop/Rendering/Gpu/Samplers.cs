@@ -28,6 +28,10 @@ internal sealed class Samplers
         gl.SamplerParameter(Probe, SamplerParameterI.MinFilter, (int)GLEnum.LinearMipmapNearest);
         Shadow = Create(GLEnum.ClampToEdge);
         gl.SamplerParameter(Shadow, SamplerParameterI.CompareMode, (int)GLEnum.CompareRefToTexture);
+        CoarseShadow = Create(GLEnum.ClampToEdge);
+        gl.SamplerParameter(CoarseShadow, SamplerParameterI.CompareMode, (int)GLEnum.CompareRefToTexture);
+        gl.SamplerParameter(CoarseShadow, SamplerParameterI.MinFilter, (int)GLEnum.Nearest);
+        gl.SamplerParameter(CoarseShadow, SamplerParameterI.MagFilter, (int)GLEnum.Nearest);
 
         if (isSoftware)
             gl.SamplerParameter(_mipmappedRepeating, SamplerParameterF.LodBias, SoftwareLodBias);
@@ -38,6 +42,7 @@ internal sealed class Samplers
 
     public uint Plain { get; }
     public uint Shadow { get; }
+    public uint CoarseShadow { get; }
     public uint Probe { get; }
 
     public uint For(bool repeats, bool hasMipmaps) =>

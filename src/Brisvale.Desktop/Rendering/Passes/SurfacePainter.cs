@@ -34,7 +34,7 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
                 new(material.Color.R, material.Color.G, material.Color.B, material.Color.A),
                 new(material.SpecColor.Linear, material.Glossiness),
                 new(material.Emission.Linear, material.IsFogged ? 1 : 0),
-                new(material.UvScale, material.UvOffset.X, material.UvOffset.Y),
+                UvPlacement(material),
                 new(
                     item.IsSharp && (allowed & Features.MotionBlur) != 0 ? 0 : 1,
                     material.Blend == Blend.Additive ? 1 : 0,
@@ -63,15 +63,19 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
         foreach (ref readonly var item in items)
         {
             var holes = item.Material.Blend == Blend.Cutout ? item.Material.MainTexture : null;
-            var features =
-                Features.ShadowCaster | ShapeFeatures(item) | Sampling(holes, Slot.MainTexture, Features.Cutout);
-            Submit(item, device.Shaders.Use("surface.vert", "caster.frag", features), view);
+            var features = ShapeFeatures(item) | Sampling(holes, Slot.MainTexture, Features.Cutout);
+            var shader = device.Shaders.Use("surface.vert", "caster.frag", features);
+            shader.Set("material[3]", UvPlacement(item.Material));
+            Submit(item, shader, view);
         }
     }
 
     public void Dispose() => _stream.Dispose();
 
     private static Features If(bool condition, Features features) => condition ? features : Features.None;
+
+    private static Vector4 UvPlacement(Material material) =>
+        new(material.UvScale, material.UvOffset.X, material.UvOffset.Y);
 
     private static bool IsInstanced(in DrawItem item) =>
         item.Copies is not null && item.Mesh!.Vertices.Length > MostVerticesToMerge;
@@ -96,7 +100,11 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
                 Features.Glossy
                 | (allowed & Features.Probe)
                 | Sampling(material.GlossMap, Slot.GlossMap, Features.GlossMapped);
-        return features | (allowed & (Features.Shadowed | Features.SoftShadows));
+
+        // Leaves are drawn many layers deep, and their ragged edges hide a shadow's steps.
+        var isFoliage = device.IsSoftware && material is { Blend: Blend.Cutout, IsDecal: false };
+        var edges = isFoliage ? Features.CoarseShadows : allowed & Features.SoftShadows;
+        return features | If((allowed & Features.Shadowed) != 0, Features.Shadowed | edges);
     }
 
     private Features Sampling(Texture? texture, Slot slot, Features feature)

@@ -1,11 +1,9 @@
-#ifdef CUTOUT
 uniform sampler2D mainTexture;
-in vec2 casterUv;
-#endif
+in vec3 uvAndRange;
 
 void main() {
 #ifdef CUTOUT
-    if (texture(mainTexture, casterUv).a < 0.45)
+    if (texture(mainTexture, uvAndRange.xy).a < CUTOFF)
         discard;
 #endif
 }

@@ -13,14 +13,38 @@ layout(std140) uniform View {
     vec4 zenith;         // w: atmosphere thickness
     vec4 nadir;
     vec4 clouds;         // w: cover
-    vec4 cloudDrift;
+    vec4 cloudDrift;     // zw: the middle of the shadowed ground, on the shadow map
 };
 
+// Mirrors SurfacePainter.
+uniform vec4 material[5];
+#define baseColor material[0]
+#define specular material[1].rgb
+#define glossiness material[1].a
+#define emission material[2].rgb
+#define fogStrength material[2].a
+#define uvPlacement material[3]
+#define blurs material[4].x
+#define isAdditive material[4].y
+#define lightCount int(material[4].z)
+#define cookieLight int(material[4].w)
+
+const float CUTOFF = 0.45;
 const float SHOULDER = 0.75;
 
 vec3 toScreen(vec3 light) {
     light *= eye.w;
     return sqrt(light * inversesqrt(SHOULDER + light * light));
+}
+
+// The same curve for a colour that is already in screen terms, without the roots.
+vec3 withShoulder(vec3 color) {
+    color = min(color, 1.39);
+    return color * (1.14 - color * (0.14 + color * 0.13));
+}
+
+vec3 ambientOn(vec3 normal) {
+    return mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
 }
 
 vec3 fromScreen(vec3 color) {

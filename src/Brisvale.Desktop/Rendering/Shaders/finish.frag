@@ -24,10 +24,10 @@ uniform mat4 toLastFrame;
 uniform vec4 shutter;
 
 // Alpha is 0 on things that move, so the car that the camera follows stays sharp.
-vec3 blurred(ivec2 pixel, vec3 color, float blurs) {
+vec3 blurred(ivec2 pixel, vec3 color, float share) {
     float depth = texelFetch(secondTexture, pixel, 0).r;
     vec4 before = toLastFrame * vec4(vec3(spot, depth) * 2.0 - 1.0, 1.0);
-    vec2 travel = clamp((before.xy / before.w * 0.5 + 0.5 - spot) * shutter.x, -0.02, 0.02) * blurs;
+    vec2 travel = clamp((before.xy / before.w * 0.5 + 0.5 - spot) * shutter.x, -0.02, 0.02) * share;
     vec4 sum = vec4(color, 1.0);
     float moving = smoothstep(0.001, 0.003, length(travel));
     for (int tap = 0; tap < 4; tap++) {

@@ -35,6 +35,6 @@ void main() {
     sky = withClouds(sky, up, pow(sunward, 12.0));
     sky = mix(sky, nadir.rgb, smoothstep(0.02, 0.5, -direction.y));
 
-    float thickFog = 1.0 - exp2(-max(haze.w - 0.0012, 0.0) * 70.0 / (up.y + 0.03));
+    float thickFog = 1.0 - exp2(-max(haze.w - 0.0009, 0.0) * 96.0 / (up.y + 0.03));
     result = vec4(mix(sky, hazeTowards(direction), thickFog), 1.0);
 }

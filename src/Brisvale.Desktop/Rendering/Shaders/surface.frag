@@ -1,49 +1,42 @@
-in vec4 worldAndU;
-in vec4 normalAndV;
+in vec3 uvAndRange;
 in vec4 tint;
+in vec4 hazeAndDepth;
+in vec3 shadowSpot;
+in vec3 world;
+in vec3 facing;
+in vec3 inSun;
+in vec3 inShade;
 out vec4 result;
 
 uniform sampler2D mainTexture, secondTexture, bumpMap, glossMap, cookie;
-uniform sampler2DShadow shadowMap;
+uniform sampler2DShadow shadowMap, coarseShadowMap;
 uniform samplerCube probe;
-
-// Mirrors SurfacePainter.
-uniform vec4 material[5];
-#define baseColor material[0]
-#define specular material[1].rgb
-#define glossiness material[1].a
-#define emission material[2].rgb
-#define fogStrength material[2].a
-#define uvPlacement material[3]
-#define blurs material[4].x
-#define isAdditive material[4].y
-#define lightCount int(material[4].z)
-#define cookieLight int(material[4].w)
 
 // For each light: position and 1 / range², colour and cone offset, direction times cone sharpness.
 uniform vec4 lights[12];
 
-float sunReaching(vec3 world, vec3 normal) {
-#ifdef SHADOWED
-    vec3 spot = (toShadowMap * vec4(world + normal * towardsSun.w * 1.4, 1.0)).xyz;
-#ifdef SOFT_SHADOWS
-    vec2 reach = vec2(1.1, 0.4) * sunLight.w;
-    float lit = 0.25 * (texture(shadowMap, spot + vec3(reach.x, reach.y, 0.0))
-        + texture(shadowMap, spot + vec3(-reach.y, reach.x, 0.0))
-        + texture(shadowMap, spot + vec3(-reach.x, -reach.y, 0.0))
-        + texture(shadowMap, spot + vec3(reach.y, -reach.x, 0.0)));
-#else
-    float lit = texture(shadowMap, spot);
-#endif
-    vec2 fromMiddle = abs(spot.xy - 0.5);
-    return mix(lit, 1.0, smoothstep(0.4, 0.495, max(fromMiddle.x, fromMiddle.y)));
-#else
+float sunReaching() {
+#ifndef SHADOWED
     return 1.0;
+#elif defined(COARSE_SHADOWS)
+    // Taken about a metre nearer the sun, or a leaf would stripe itself.
+    float lit = texture(coarseShadowMap, shadowSpot - vec3(0.0, 0.0, 0.003));
+#elif defined(SOFT_SHADOWS)
+    vec2 reach = vec2(1.0, 0.4) * sunLight.w;
+    float lit = (texture(shadowMap, shadowSpot + vec3(reach.x, reach.y, 0.0))
+        + texture(shadowMap, shadowSpot + vec3(-0.85 * reach.x, 1.7 * reach.y, 0.0))
+        + texture(shadowMap, shadowSpot + vec3(-0.15 * reach.x, -2.7 * reach.y, 0.0))) / 3.0;
+#else
+    float lit = texture(shadowMap, shadowSpot);
+#endif
+#ifdef SHADOWED
+    vec2 fromMiddle = abs(shadowSpot.xy - cloudDrift.zw);
+    return max(lit, min(max(fromMiddle.x, fromMiddle.y) * 12.0 - 4.0, 1.0));
 #endif
 }
 
 // The tangent frame comes from screen derivatives, so meshes carry no tangents.
-vec3 bumped(vec3 normal, vec3 world, vec2 uv) {
+vec3 bumped(vec3 normal, vec2 uv) {
     vec3 alongX = cross(dFdy(world), normal);
     vec3 alongY = cross(normal, dFdx(world));
     vec2 dx = dFdx(uv), dy = dFdy(uv);
@@ -57,7 +50,9 @@ vec3 bumped(vec3 normal, vec3 world, vec2 uv) {
 
 float highlight(vec3 normal, vec3 toLight, vec3 sight, float gloss) {
     float sharpness = exp2(2.0 + gloss * 8.0);
-    return pow(max(dot(normal, normalize(toLight - sight)), 0.0), sharpness) * (sharpness + 8.0) * 0.125;
+    float spread = 1.0 + (1.0 - dot(normal, normalize(toLight - sight))) * sharpness * 0.3;
+    spread *= spread;
+    return (sharpness + 8.0) * 0.115 / (spread * spread);
 }
 
 vec3 surroundings(vec3 direction, float gloss) {
@@ -70,7 +65,7 @@ vec3 surroundings(vec3 direction, float gloss) {
 #endif
 }
 
-void addLamps(vec3 world, vec3 normal, vec3 sight, float gloss, inout vec3 light, inout vec3 shine) {
+void addLamps(vec3 normal, vec3 sight, float gloss, inout vec3 light, inout vec3 shine) {
     for (int i = 0; i < lightCount; i++) {
         vec3 offset = lights[i * 3].xyz - world;
         vec3 toLight = normalize(offset);
@@ -91,21 +86,21 @@ void addLamps(vec3 world, vec3 normal, vec3 sight, float gloss, inout vec3 light
 }
 
 // Returns the light that the surface scatters; what it mirrors goes to `mirrored`.
-vec3 shade(vec3 albedo, vec3 world, vec2 uv, vec3 sight, out vec3 mirrored) {
-    vec3 normal = normalize(normalAndV.xyz);
-    float sun = sunReaching(world, normal);
+vec3 shade(vec3 albedo, vec2 uv, out vec3 mirrored) {
+    vec3 normal = normalize(facing);
+    vec3 sight = normalize(world - eye.xyz);
 #ifdef BUMPED
-    normal = bumped(normal, world, uv);
+    normal = bumped(normal, uv);
 #endif
     float gloss = glossiness;
 #ifdef GLOSS_MAPPED
     gloss *= texture(glossMap, uv).r;
 #endif
-    vec3 direct = sunLight.rgb * (sun * max(dot(normal, towardsSun.xyz), 0.0));
-    vec3 light = direct + mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
+    vec3 direct = sunLight.rgb * (sunReaching() * max(dot(normal, towardsSun.xyz), 0.0));
+    vec3 light = direct + ambientOn(normal);
     vec3 shine = vec3(0.0);
 #ifdef LAMPS
-    addLamps(world, normal, sight, gloss, light, shine);
+    addLamps(normal, sight, gloss, light, shine);
 #endif
     mirrored = vec3(0.0);
 #ifdef GLOSSY
@@ -123,12 +118,7 @@ vec3 shade(vec3 albedo, vec3 world, vec2 uv, vec3 sight, out vec3 mirrored) {
 }
 
 void main() {
-    vec3 world = worldAndU.xyz;
-    vec2 uv = vec2(worldAndU.w, normalAndV.w) * uvPlacement.xy + uvPlacement.zw;
-    vec3 offset = world - eye.xyz;
-    float range = length(offset);
-    vec3 sight = offset / range;
-
+    vec2 uv = uvAndRange.xy;
     vec4 texel = vec4(1.0);
 #ifdef TEXTURED
     texel = texture(mainTexture, uv);
@@ -139,36 +129,43 @@ void main() {
     texel = mix(second, texel, smoothstep(0.25, 0.75, tint.a + (texel.g - second.g) * tint.a * (1.0 - tint.a) * 2.0));
 #endif
 #ifdef CUTOUT
-    if (texel.a < 0.45)
+    if (texel.a < CUTOFF)
         discard;
 #endif
 #ifdef DISSOLVES
     float grain = fract(52.98 * fract(dot(gl_FragCoord.xy, vec2(0.0671, 0.00584))));
-    if (range > ambientEquator.w * (1.0 - 0.12 * grain))
+    if (uvAndRange.z > ambientEquator.w * (1.0 - 0.12 * grain))
         discard;
 #endif
 #if defined(CUTOUT) || defined(BLENDED)
-    texel.rgb /= max(texel.a, 0.004);
+    texel.rgb *= 1.0 / max(texel.a, 0.004);
 #endif
-    vec4 paint = texel * tint * baseColor;
+    float opacity = texel.a * tint.a;
 
-    vec3 color = paint.rgb;
-    vec3 mirrored = vec3(0.0);
-#ifndef UNLIT
-    vec3 light = shade(paint.rgb * paint.rgb, world, uv, sight, mirrored) + emission * texel.rgb * texel.rgb;
+    vec3 glare = vec3(0.0);
+#if defined(UNLIT)
+    vec3 color = texel.rgb * tint.rgb;
+#elif defined(GLOSSY) || defined(BUMPED) || defined(LAMPS)
+    vec3 paint = texel.rgb * tint.rgb, mirrored;
+    vec3 light = shade(paint * paint, uv, mirrored) + emission * texel.rgb * texel.rgb;
 #ifdef BLENDED
-    color = toScreen(light);
-    mirrored = toScreen(light * paint.a * paint.a + mirrored) - toScreen(light * paint.a * paint.a);
+    vec3 color = toScreen(light);
+    glare = (toScreen(light * opacity * opacity + mirrored) - toScreen(light * opacity * opacity))
+        * opacity / max(baseColor.a, 0.004);
 #else
-    color = toScreen(light + mirrored);
+    vec3 color = toScreen(light + mirrored);
 #endif
+#else
+    // Most of a picture is matt, and was lit at its vertices.
+    vec3 color = withShoulder(texel.rgb * mix(inShade, inSun, sunReaching()));
 #endif
 
-    // Haze thins with height, so that peaks stand out of it.
-    float clear = exp2(-range * haze.w * fogStrength / (1.0 + max(offset.y, 0.0) * 0.006));
-    color = mix(hazeTowards(sight) * (1.0 - isAdditive), color, clear);
+    // Near enough to exp(-depth), and far cheaper.
+    float depth = hazeAndDepth.w;
+    float clear = 1.0 / (1.0 + depth * (1.0 + depth * (0.4 + depth * 0.3)));
+    color = mix(hazeAndDepth.rgb, color, clear);
 #ifdef BLENDED
-    result = vec4(color * paint.a + mirrored * clear * texel.a * tint.a, paint.a * (1.0 - isAdditive));
+    result = vec4(color * opacity + glare * clear, opacity * (1.0 - isAdditive));
 #else
     result = vec4(color, blurs);
 #endif

@@ -16,31 +16,39 @@ vec3 turn(vec3 v) {
 uniform mat4 model;
 #endif
 
-#ifndef SHADOW_CASTER
-out vec4 worldAndU;
-out vec4 normalAndV;
+// Whatever a fragment shader does not read is dropped when the two are linked.
+out vec3 uvAndRange;
 out vec4 tint;
-#elif defined(CUTOUT)
-out vec2 casterUv;
-#endif
+out vec4 hazeAndDepth;
+out vec3 shadowSpot;
+out vec3 world;
+out vec3 facing;
+out vec3 inSun;
+out vec3 inShade;
 
 void main() {
 #ifdef INSTANCED
-    vec3 world = instancePosition + turn(position * instanceScale);
-    vec3 facing = turn(normal);
-    vec4 paint = color * instanceTint;
+    world = instancePosition + turn(position * instanceScale);
+    facing = turn(normal);
+    tint = color * instanceTint * baseColor;
 #else
-    vec3 world = (model * vec4(position, 1.0)).xyz;
-    vec3 facing = mat3(model) * normal;
-    vec4 paint = color;
+    world = (model * vec4(position, 1.0)).xyz;
+    facing = normalize(mat3(model) * normal);
+    tint = color * baseColor;
 #endif
     gl_Position = viewProjection * vec4(world, 1.0);
 
-#ifndef SHADOW_CASTER
-    worldAndU = vec4(world, uv.x);
-    normalAndV = vec4(facing, uv.y);
-    tint = paint;
-#elif defined(CUTOUT)
-    casterUv = uv;
-#endif
+    vec3 offset = world - eye.xyz;
+    float range = length(offset);
+    uvAndRange = vec3(uv * uvPlacement.xy + uvPlacement.zw, range);
+    shadowSpot = (toShadowMap * vec4(world + facing * towardsSun.w * 1.4, 1.0)).xyz;
+
+    // Depth, unlike range, can be interpolated over a triangle of any size. Haze thins with height, so peaks stand out.
+    float thickness = gl_Position.w * haze.w * fogStrength / (1.0 + max(offset.y, 0.0) * 0.006);
+    hazeAndDepth = vec4(hazeTowards(offset / range) * (1.0 - isAdditive), thickness);
+
+    // As screen colours that only need multiplying by the texture.
+    vec3 shade = ambientOn(facing) * tint.rgb * tint.rgb + emission;
+    inShade = sqrt(shade * eye.w);
+    inSun = sqrt((shade + sunLight.rgb * max(dot(facing, towardsSun.xyz), 0.0) * tint.rgb * tint.rgb) * eye.w);
 }

@@ -51,10 +51,26 @@ public sealed class RoadWeatherTests
     [InlineData(5, 15, 14, 15)]
     [InlineData(8, 8, 0, 8)]
     public void The_air_follows_the_days_extremes(float coldest, float warmest, float hour, float degrees) =>
-        Assert.Equal(degrees, new DayTemperature(new() { TempMin = coldest, TempMax = warmest, TimeOfDay = hour }).Now, 0.01f);
+        Assert.Equal(
+            degrees,
+            new DayTemperature(
+                new()
+                {
+                    TempMin = coldest,
+                    TempMax = warmest,
+                    TimeOfDay = hour,
+                }
+            ).Now,
+            0.01f
+        );
 
     private static Weather Raining(float intensity) =>
-        new() { IsClouded = true, RainIntensity = intensity, CurrentRainState = intensity };
+        new()
+        {
+            IsClouded = true,
+            RainIntensity = intensity,
+            CurrentRainState = intensity,
+        };
 
     private static RoadSurfaces Begin(Weather weather, Climate climate, float air)
     {
