@@ -17,7 +17,7 @@ public sealed class GarageScene(Game game) : ISceneBuilder
             new()
             {
                 Target = Vector3.UnitY * 0.7f,
-                Distance = 6.3f,
+                Distance = 5.9f,
                 Yaw = 140,
                 Pitch = 6,
                 PitchRange = (0, 28),

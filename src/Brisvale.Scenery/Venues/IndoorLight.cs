@@ -8,12 +8,12 @@ internal static class IndoorLight
         var air = scene.Atmosphere;
         (air.AmbientSky, air.AmbientEquator, air.AmbientGround) = (
             Color.Hex(0xB4BAC6),
-            Color.Hex(0xCDD0D6),
-            Color.Hex(0x70737A)
+            Color.Hex(0xDCDFE4),
+            Color.Hex(0x8A8D94)
         );
         air.Fog = false;
         var key = scene.Create("Ceiling Light", default, Rotations.Euler(76, 150, 0));
-        key.Add(new Light(LightKind.Sun) { Color = Color.Hex(0xFFF8EC), Intensity = 0.6f });
+        key.Add(new Light(LightKind.Sun) { Color = Color.Hex(0xFFF8EC), Intensity = 0.75f });
         return scene.Create(probeName, Vector3.UnitY).Add(new ReflectionProbe());
     }
 }

@@ -19,7 +19,7 @@ public sealed class ShowroomScene(Game game) : ISceneBuilder
     public void Build(Scene scene, IProgress<float> progress)
     {
         scene.AddProps("Hall", Furnish).CastsShadows = false;
-        scene.LightIndoors("Stand Reflections").Intensity = 1.6f;
+        scene.LightIndoors("Stand Reflections").Intensity = 3;
     }
 
     public void Link(Scene scene)
@@ -31,7 +31,8 @@ public sealed class ShowroomScene(Game game) : ISceneBuilder
             new()
             {
                 Target = Vector3.UnitY * 0.72f,
-                Distance = 6.4f,
+                Distance = 6.1f,
+                Pitch = 7,
                 Yaw = 138,
                 DriftSpeed = -8,
             },
@@ -59,6 +60,7 @@ public sealed class ShowroomScene(Game game) : ISceneBuilder
             (HallRadius + 0.3f, 0, 1.2f)
         );
         mesh.Glowing(Color.White).Lathe([new(2.5f, 4.4f), new(3.3f, 4.4f)], Sides);
+        mesh.Lathe([new(HallRadius - 0.3f, 4.7f), new(HallRadius - 0.3f, 4.1f)], Sides);
         mesh.BothSides(() => mesh.Box(new(0.8f, 4.4f, 0), new(0.7f, 0.05f, 3.2f)));
         for (var bay = 0; bay < Bays; bay++)
         {

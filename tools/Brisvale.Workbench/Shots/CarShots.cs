@@ -8,7 +8,7 @@ using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Shots;
 
-/// <summary>Every car in daylight: from three sides, from the driver's seat, and opened up with all its fittings.</summary>
+/// <summary>Every car in daylight: from three sides, from the driver's seat dry and wet, and opened up with all its fittings.</summary>
 internal sealed class CarShots : IShotSet
 {
     private static readonly (string Name, Vector3 From)[] Views =
@@ -35,7 +35,7 @@ internal sealed class CarShots : IShotSet
     private static void Photograph(Studio studio, TestGame game, string prefix)
     {
         var car = game.Scene.Root.GetAllBelow<CarManager>().Single();
-        var camera = game.Scene.Create("Photographer").Add(new Camera { Depth = 10 });
+        var camera = game.Scene.Create("Photographer").Add(new Camera { Depth = 10, NearClip = 0.1f });
         game.Game.Quality.Level = 4;
         game.Game.Quality.Shadows = ShadowQuality.SoftVeryHigh;
         car.SetNames();
@@ -46,6 +46,13 @@ internal sealed class CarShots : IShotSet
         var eye = BodyShape.Of(TestGame.Content, car.Definition).DriverEye;
         Shoot("seat", eye, eye + new Vector3(0, -0.08f, 1), 58);
 
+        car.Wipers.EnableRainEffect(true, seenFromInside: true);
+        car.Wipers.UseWipers();
+        game.Run(3.6f);
+        Shoot("rain", eye, eye + new Vector3(0, -0.08f, 1), 58);
+
+        car.Wipers.UseWipers();
+        car.Wipers.EnableRainEffect(false, seenFromInside: false);
         FitEverything(car);
         game.Run(1);
         Shoot("open", new(5.6f, 3.4f, 4.4f), Vector3.UnitY * 0.8f, 26);

@@ -52,11 +52,12 @@ internal sealed class LiveryPainter(ContentLibrary content, BodyShape body, SKCa
         var between = body.Size.Wheelbase - 2 * body.Description.Arches.Reach.X;
         OnWalls(new(body.DoorFront - 0.36f, upper), new(0.52f, 0.16f), NumberPanel);
         OnWalls(
-            new(0, (body.Floor + upper) / 2 + 0.02f),
-            new(between - 0.12f, 0.22f),
+            new(0, (body.Floor + upper) / 2 + 0.005f),
+            new(between - 0.16f, MathF.Min(0.22f, upper - body.Floor - 0.28f)),
             box => Logo(box, _design.SideInk)
         );
-        OnWalls(new(body.DoorRear - 0.27f, upper + 0.02f), new(0.36f, 0.09f), box => Partner(box, 0));
+        if (!body.Description.Features.Any(feature => feature.On == Facing.Side))
+            OnWalls(new(body.DoorRear - 0.27f, upper + 0.02f), new(0.36f, 0.09f), box => Partner(box, 0));
         for (var i = 0; i < _design.Partners.Length; i++)
         {
             var place = new Vector2((i - (_design.Partners.Length - 1) / 2f) * 0.32f, body.Floor + 0.035f);
@@ -84,7 +85,7 @@ internal sealed class LiveryPainter(ContentLibrary content, BodyShape body, SKCa
         Stick(onWing, FromBehind, new(1.8f, 0.56f), box => Fill(box, wing.Color));
         Stick(
             onWing,
-            FromBehind,
+            FromAhead,
             new(0.8f, wing.Chord * 0.55f),
             box => Logo(box, wing.Color.Luma > 0.5f ? _title.Ground : Color.White)
         );

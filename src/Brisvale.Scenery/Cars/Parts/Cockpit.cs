@@ -8,35 +8,36 @@ internal sealed class Cockpit(BodyShape body)
 {
     public const float WheelRadius = 0.155f;
 
-    private const float CageTube = 0.02f;
+    private const float CageTube = 0.018f;
     private const float Recline = -14;
 
     private readonly Vector3 _eye = body.DriverEye;
 
     public static Quaternion WheelTilt => Rotations.Euler(18, 0, 0);
-    public Vector3 WheelCenter => _eye + new Vector3(0, -0.32f, 0.5f);
+    public Vector3 WheelCenter => _eye + new Vector3(0, -0.275f, 0.5f);
 
     /// <summary>The middle of the display's face, seen over the wheel.</summary>
-    public Vector3 Display => _eye + new Vector3(0, -0.175f, 0.7f);
+    public Vector3 Display => _eye + new Vector3(0, -0.19f, 0.6f);
 
-    private float DashTop => body.Belt - 0.015f;
+    private float DashTop => body.Belt - 0.03f;
     private float DashEdge => _eye.Z + 0.68f;
 
     public static void SteeringWheel(MeshBuilder mesh)
     {
         const int sides = 20;
         Vector3[] rim = [.. Shapes.Ring(WheelRadius, 0, sides).Select(point => new Vector3(point.X, point.Z, 0))];
-        mesh.Matt(Shades.Cloth * 0.8f).Tube([.. rim, rim[0], rim[1]], 0.016f);
+        mesh.Matt(Shades.Cloth * 1.7f).Tube([.. rim, rim[0], rim[1]], 0.015f, 8);
         mesh.Matt(Color.Hex(0xC9FF00)).Cylinder(new(-0.012f, WheelRadius, 0), new(0.012f, WheelRadius, 0), 0.018f, 6);
-        mesh.Matt(Shades.Plastic).Box(new(0, 0, 0.012f), new(WheelRadius * 2, 0.045f, 0.008f));
+        mesh.Matt(Shades.Steel).Box(new(0, 0, 0.012f), new(WheelRadius * 2, 0.045f, 0.008f));
         mesh.Box(new(0, -WheelRadius / 2, 0.012f), new(0.04f, WheelRadius, 0.008f));
-        mesh.Cylinder(new(0, 0, -0.005f), new(0, 0, 0.3f), 0.034f, 8);
+        mesh.Matt(Shades.Rubber).Cylinder(new(0, 0, -0.005f), new(0, 0, 0.3f), 0.028f, 12);
         mesh.Matt(Shades.Red).BothSides(() => mesh.Cylinder(new(0.08f, 0, 0), new(0.08f, 0, 0.01f), 0.011f, 6));
     }
 
     public void Furnish(MeshBuilder mesh)
     {
         Dashboard(mesh);
+        Gauges(mesh);
         Controls(mesh);
         Engine(mesh);
         mesh.BothSides(() =>
@@ -68,12 +69,34 @@ internal sealed class Cockpit(BodyShape body)
                     new(glass.X, DashTop - drop, MathF.Min(glass.Z - 0.03f, DashEdge) - back);
                 return new[] { At(0.34f, -0.12f), At(0.2f, 0.02f), At(0.05f, 0.04f), At(0, -0.02f), glass };
             });
-        mesh.Matt(Shades.Cloth).Loft([.. sections.Reverse()]);
+        float[] light = [0.6f, 0.9f, 1.5f, 1.25f, 0.8f];
+        mesh.Matt(Shades.Cloth)
+            .Loft([.. sections.Reverse()], paint: (_, column) => (default, Shades.Cloth * light[column]));
         var width = body.Hull.OnWall(2.5f, 0.2f).X * 2 - 0.06f;
         var bulkhead = body.FrontAxle - body.ArchRadius - 0.03f;
         mesh.Matt(Shades.Plastic)
             .Box(new(0, (DashTop + body.Floor) / 2 - 0.05f, bulkhead), new(width, DashTop - body.Floor - 0.12f, 0.02f));
-        mesh.Matt(Shades.Rubber).Pillow(Display + new Vector3(0, -0.02f, 0.045f), new(0.25f, 0.15f, 0.08f));
+        mesh.Matt(Shades.Rubber).Pillow(Display + new Vector3(0, -0.008f, 0.064f), new(0.23f, 0.125f, 0.12f));
+    }
+
+    // Three dials in a pod on the dashboard, and the co-driver's trip meter.
+    private void Gauges(MeshBuilder mesh)
+    {
+        for (var i = -1; i <= 1; i++)
+        {
+            using var dial = mesh.At(
+                new(0.03f + i * 0.082f, DashTop + 0.012f, DashEdge - 0.045f),
+                Rotations.Euler(-78, 18, 0)
+            );
+            mesh.Matt(Shades.Rubber).Lathe([new(0.038f, -0.1f), new(0.038f, 0)], 10);
+            mesh.Matt(Shades.Chrome).Lathe([new(0.038f, 0), new(0.032f, 0.003f)], 10);
+            mesh.Matt(Shades.Cage).Lathe([new(0.032f, 0.001f), new(0, 0.001f)], 10);
+            mesh.Matt(Shades.Red).Tube([new(0, 0.004f, 0), new(i * 0.016f - 0.006f, 0.004f, 0.022f)], 0.0025f, 3);
+        }
+        var meter = new Vector3(BodyShape.SeatOffset, DashTop - 0.03f, DashEdge - 0.06f);
+        mesh.Matt(Shades.Rubber).Box(meter, new(0.2f, 0.09f, 0.05f));
+        mesh.Matt(Color.Hex(0xA9D88A))
+            .Panel(meter - Vector3.UnitZ * 0.026f, Vector3.UnitX * 0.15f, Vector3.UnitY * 0.045f);
     }
 
     private void Controls(MeshBuilder mesh)
@@ -131,7 +154,7 @@ internal sealed class Cockpit(BodyShape body)
             body.RearAxle + (body.Description.IsMidEngined ? 0.4f : -0.05f)
         );
         mesh.Matt(Shades.Cage);
-        Bar(frontFoot, screenFoot, Inside(1.62f, 0.5f), screenTop, hoopTop);
+        Bar(frontFoot, screenFoot + new Vector3(0, -0.06f, 0.03f), Inside(1.62f, 0.5f), screenTop, hoopTop);
         Bar(hoopFoot, hoopWaist, hoopTop, hoopTop with { X = 0, Y = hoopTop.Y + 0.02f });
         Bar(hoopTop, turret);
         Bar(hoopTop, hoopFoot with { X = -hoopFoot.X });
@@ -140,7 +163,8 @@ internal sealed class Cockpit(BodyShape body)
 
         void Bar(params Vector3[] path) => mesh.Tube(path, CageTube, 5);
 
-        Vector3 Inside(float around, float rise) => body.Cabin.OnWall(around, rise) - new Vector3(0.035f, 0.03f, 0.03f);
+        Vector3 Inside(float around, float rise) =>
+            body.Cabin.OnWall(around, rise) - new Vector3(0.025f, 0.024f, 0.024f);
     }
 
     private void Engine(MeshBuilder mesh)
@@ -175,13 +199,13 @@ internal sealed class Cockpit(BodyShape body)
                 eye + new Vector3(side * 0.09f, -0.62f, 0.05f)
             );
             var elbow = (shoulder + hand(side)) / 2 + new Vector3(side * 0.05f, -0.14f, 0);
-            mesh.Matt(suit).Tube([shoulder, elbow, hand(side)], 0.036f, 6);
+            mesh.Matt(suit).Tube([shoulder, elbow, hand(side)], 0.03f, 6);
             mesh.Tube(
                 [hip, hip + new Vector3(side * 0.04f, 0.08f, 0.45f), hip + new Vector3(0, -0.14f, 0.85f)],
                 0.065f,
                 5
             );
-            mesh.Matt(Shades.Plastic).Ellipsoid(hand(side), new(0.042f, 0.05f, 0.052f), 6);
+            mesh.Matt(Shades.Cage * 0.85f).Ellipsoid(hand(side), new(0.03f, 0.046f, 0.045f), 8);
         }
     }
 }

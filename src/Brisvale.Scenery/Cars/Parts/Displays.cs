@@ -14,10 +14,11 @@ internal static class Displays
         var dashboard = car.CreateChild("Dashboard", place);
         var gear = AddText(dashboard, "Gear", new(-0.055f, -0.008f), new(0.05f, 0.062f), "N");
         var speed = AddText(dashboard, "Speed", new(0.03f, -0.008f), new(0.11f, 0.032f), "0 Km/h");
+        Show(dashboard, new(0.17f, 0.085f), new() { Color = Color.Hex(0x0B1A22) });
         var lights = ShiftLights.Select(
             (color, i) =>
             {
-                var light = dashboard.CreateChild($"RpmLight{i}", new((i - 2.5f) * 0.026f, 0.034f, 0));
+                var light = dashboard.CreateChild($"RpmLight{i}", new((i - 2.5f) * 0.026f, 0.031f, -0.002f));
                 light.Active = false;
                 Show(light, new(0.02f, 0.011f), new() { Color = Color.Hex(color) });
                 return light;
@@ -28,7 +29,7 @@ internal static class Displays
 
     private static Lettering AddText(SceneObject dashboard, string name, Vector2 place, Vector2 size, string text)
     {
-        var display = dashboard.CreateChild(name, new(place, 0));
+        var display = dashboard.CreateChild(name, new(place, -0.002f));
         var lettering = display.Add(new Lettering(display.Scene.Engine.Content, size.X / size.Y) { Text = text });
         Show(display, size, lettering.Material);
         return lettering;

@@ -14,7 +14,7 @@ internal static class Fittings
         mesh.Matt(Shades.Gap)
             .Box(new(0, body.Floor + 0.08f, (body.Nose + body.Tail) / 2 + 0.03f), new(inner * 2, 0.1f, length - 0.1f));
         var between = body.Size.Wheelbase - 2 * body.ArchRadius;
-        mesh.Box(new(0, body.Floor - 0.02f, 0), new(body.Hull.OnWall(2.5f, 0).X * 2, 0.05f, between));
+        mesh.Box(new(0, body.Floor - 0.02f, 0), new(body.Hull.OnWall(2.5f, 0.16f).X * 2 - 0.06f, 0.05f, between));
         mesh.BothSides(() =>
         {
             EndTray(mesh, body, 0, 1);
@@ -42,7 +42,7 @@ internal static class Fittings
         mesh.Matt(Shades.Rubber).Tube([root - Vector3.UnitY * 0.02f, housing - Vector3.UnitY * 0.025f], 0.018f, 5);
         mesh.Gloss(body.Description.Livery.Accent).Pillow(housing, new(0.155f, 0.088f, 0.08f), Rotations.Yaw(12));
         using (mesh.At(housing, Rotations.Yaw(12)))
-            mesh.Gloss(Color.Hex(0x4A5866)).Panel(Vector3.UnitZ * -0.041f, Vector3.UnitX * 0.1f, Vector3.UnitY * 0.06f);
+            mesh.Gloss(Shades.Mirror).Panel(Vector3.UnitZ * -0.041f, Vector3.UnitX * 0.1f, Vector3.UnitY * 0.06f);
     }
 
     /// <summary>On the right door: the handle outside, and the card that gives the door its thickness.</summary>
@@ -56,7 +56,7 @@ internal static class Fittings
             (body.Belt + body.Floor) / 2 + 0.03f,
             (body.DoorFront + body.DoorRear) / 2
         );
-        mesh.Matt(Shades.Plastic)
+        mesh.Matt(Shades.Cloth * 1.4f)
             .Box(middle, new(0.08f, body.Belt - body.Floor - 0.16f, body.DoorFront - body.DoorRear - 0.14f));
     }
 

@@ -151,6 +151,21 @@ internal sealed class Bodywork
                 Border = 0.03f,
             }
         );
+        if (_body.Description.IsMidEngined)
+            Louvre(rearFrom);
+    }
+
+    private void Louvre(float from)
+    {
+        const float pitch = 0.125f;
+        for (var rise = from + pitch / 2; rise < 0.9f; rise += pitch)
+        {
+            var foot = rise;
+            Frame.LetIn(
+                new(Zone.Cabin, p => p.Around - 3.9f, p => p.Rise - foot, p => foot + pitch * 0.55f - p.Rise),
+                new(Surface.Gloss, Shades.Rubber, Lift: 0.018f)
+            );
+        }
     }
 
     // The door's rear edge leans back as it rises.

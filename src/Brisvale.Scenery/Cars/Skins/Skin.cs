@@ -1,3 +1,4 @@
+using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Paintwork;
 
 namespace Brisvale.Scenery.Cars.Skins;
@@ -15,8 +16,11 @@ internal sealed record Inlay(Surface Surface, Color Color, float Lift = 0, float
 /// <param name="isDetailed">Borders and shut lines are made; from afar they would only shimmer.</param>
 internal sealed class Skin(List<Facet> facets, bool isDetailed)
 {
-    private const float ShutLineWidth = 0.007f;
-    private const float EdgingLift = 0.002f;
+    private const float ShutLineWidth = 0.008f;
+    private const float EdgingLift = 0.0015f;
+
+    // A shut line is the paint itself in deep shade, which suits any livery and does not glitter from afar.
+    private static readonly Edge ShutLine = new(Surface.Paint, Color.Grey(0.42f));
 
     public IReadOnlyList<Facet> Facets => facets;
 
@@ -43,7 +47,7 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
         {
             var piece = Cut(region).Facets;
             panel.Add(piece);
-            panel.AddBorder(region, piece.Where(facet => facet.Surface == Surface.Paint), ShutLineWidth, Shades.Gap);
+            panel.AddBorder(region, piece.Where(facet => facet.Surface == Surface.Paint), ShutLineWidth, ShutLine);
         }
         return panel;
     }
@@ -61,7 +65,7 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
         if (inlay.Lift != 0)
             Add(piece.SelectMany(region.BorderOf, (facet, edge) => Wall(facet, edge.From, edge.To, inlay)));
         if (inlay.Border > 0)
-            AddBorder(region, piece, inlay.Border, inlay.BorderColor, MathF.Max(0, inlay.Lift));
+            AddBorder(region, piece, inlay.Border, new(Surface.Matt, inlay.BorderColor), MathF.Max(0, inlay.Lift));
     }
 
     /// <summary>The outermost point that is seen from the side at (z, y), if the skin reaches there.</summary>
@@ -123,7 +127,7 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
         }
     }
 
-    private void AddBorder(Region region, IEnumerable<Facet> piece, float width, Color color, float lift = 0)
+    private void AddBorder(Region region, IEnumerable<Facet> piece, float width, Edge edge, float lift = 0)
     {
         if (!isDetailed)
             return;
@@ -131,7 +135,7 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
         foreach (var (from, to) in region.BorderOf(facet))
         {
             var (a, b) = (from.Lifted(lift + EdgingLift), to.Lifted(lift + EdgingLift));
-            facets.Add(Edging(facet, [a, b, Inwards(b), Inwards(a)], color));
+            facets.Add(Edging(facet, [a, b, Inwards(b), Inwards(a)], edge));
 
             SkinPoint Inwards(SkinPoint point) =>
                 point with
@@ -141,18 +145,22 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
         }
     }
 
-    private static Facet Edging(Facet of, SkinPoint[] corners, Color color) =>
+    private static Facet Edging(Facet of, SkinPoint[] corners, Edge edge) =>
         new(corners, of.Zone)
         {
-            Surface = Surface.Matt,
-            Color = color,
+            Surface = edge.Surface,
+            Color = edge.Color,
             IsEdging = true,
         };
 
     private static Facet Wall(Facet of, SkinPoint from, SkinPoint to, Inlay inlay)
     {
         var normal = Across(from.Normal, from, to) * -MathF.Sign(inlay.Lift);
-        var wall = Edging(of, [from, to, to.Lifted(inlay.Lift), from.Lifted(inlay.Lift)], inlay.BorderColor);
+        var wall = Edging(
+            of,
+            [from, to, to.Lifted(inlay.Lift), from.Lifted(inlay.Lift)],
+            new(Surface.Matt, inlay.BorderColor)
+        );
         return wall.Map(point => point with { Normal = normal });
     }
 
@@ -168,6 +176,8 @@ internal sealed class Skin(List<Facet> facets, bool isDetailed)
             ? SkinPoint.Lerp(SkinPoint.Lerp(a, b, weights.Y / (1 - weights.Z)), c, weights.Z)
             : null;
 
-        static Vector2 Flat(SkinPoint point) => new(point.Position.Z, point.Position.Y);
+        static Vector2 Flat(SkinPoint point) => Region.Project(point, Facing.Side);
     }
+
+    private readonly record struct Edge(Surface Surface, Color Color);
 }

@@ -44,7 +44,11 @@ public sealed class AnchoredButton : Button
         if (!IsOpen)
             painter.Line([center - Vector2.UnitY * 10, center + Vector2.UnitY * 10], 4, ink);
         if (isLit)
-            painter.Text(Label, new(center.X - 120, Bounds.Y - 44, 240, 40), TextStyle.Section.Centered);
+        {
+            var tag = new Rect(center.X - 88, Bounds.Y - 48, 176, 40);
+            painter.Box(tag, Theme.Bar);
+            painter.Text(Label, tag, TextStyle.Section.Centered);
+        }
     }
 
     private static bool IsWithin((float From, float To) range, Camera camera) =>
