@@ -6,7 +6,7 @@ namespace Brisvale.Rally.Vehicle.Drivetrain;
 /// <summary>Everything from the tank to the hubs. The clutch works itself.</summary>
 public sealed class Powertrain
 {
-    private const float Efficiency = 0.9f;
+    private const float Efficiency = 0.84f;
 
     // N·m that the fixed link between the axles carries, on a car without a centre differential.
     private const float FixedCenterTorque = 900;

@@ -28,10 +28,10 @@ public sealed record FrictionPreset(
 {
     // The tyre model takes more grip off as the slip grows, so a plateau has to be a gentle rise here.
     private static readonly Curve Sharp = new((0, 0), (0.25f, 0.5f), (0.55f, 0.86f), (1, 1), (2.5f, 0.97f), (6, 1));
-    private static readonly Curve Loose = new((0, 0), (0.15f, 0.42f), (0.4f, 0.76f), (1, 1), (1.8f, 1.08f), (4, 1.1f));
+    private static readonly Curve Loose = new((0, 0), (0.15f, 0.37f), (0.4f, 0.71f), (1, 1), (1.8f, 1.08f), (4, 1.1f));
 
-    public static FrictionPreset Tarmac { get; } = new(SurfaceClass.Tarmac, 1.44f, 0.12f, 7.5f, Sharp, 0.002f, 0.008f);
-    public static FrictionPreset Gravel { get; } = new(SurfaceClass.Gravel, 0.98f, 0.26f, 16, Loose, 0.008f, 0.018f);
+    public static FrictionPreset Tarmac { get; } = new(SurfaceClass.Tarmac, 1.42f, 0.12f, 7.5f, Sharp, 0.002f, 0.008f);
+    public static FrictionPreset Gravel { get; } = new(SurfaceClass.Gravel, 0.95f, 0.26f, 16, Loose, 0.008f, 0.018f);
     public static FrictionPreset Extern { get; } = new(SurfaceClass.Extern, 0.9f, 0.2f, 12, Loose, 0.025f, 0.05f);
     public static FrictionPreset ExternSnow { get; } = new(SurfaceClass.ExternSnow, 0.7f, 0.26f, 16, Loose, 0.02f, 0);
 
