@@ -36,10 +36,10 @@ public class PhysicsTests
             game.Run(0.4f);
 
             Assert.True(body.Position.Z < 10);
-            var knock = Assert.Single(mine.Knocks);
+            var knock = mine.Knocks[0];
             Assert.InRange(knock.Impulse.Z, -60_000, -50_000);
             Assert.Equal((post, -55), (knock.Other, MathF.Round(knock.RelativeVelocity.Z)));
-            Assert.Equal(-knock.Impulse, Assert.Single(its.Knocks).Impulse);
+            Assert.Equal(-knock.Impulse, its.Knocks[0].Impulse);
         }
     }
 

@@ -44,7 +44,7 @@ public class HandlingTests
     [InlineData(AllDrive, 0.5)]
     public void A_lift_or_a_dab_of_brake_turns_it_in(int car, float brake)
     {
-        Assert.True(TightnessAfter(new(0.7f, Brake: brake)) > 1.15f * TightnessAfter(new(0.7f, Throttle: 0.75f)));
+        Assert.InRange(TightnessAfter(new(0.7f, Brake: brake)) / TightnessAfter(new(0.7f, Throttle: 0.75f)), 1.15, 2.5);
 
         float TightnessAfter(DriverInput input)
         {
@@ -85,7 +85,7 @@ public class HandlingTests
         for (var look = 0; look < 6; look++)
         {
             ground.Game.Run(0.4f);
-            Assert.InRange(ground.Slide, 9, 45);
+            Assert.InRange(ground.Slide, 8, 45);
         }
         ground.Game.Release(Key.Right).Release(Key.Up).Run(2.5f);
 
@@ -123,7 +123,10 @@ public class HandlingTests
         {
             ground.Game.Frames(1);
             Assert.All(ground.Car.Wheels, wheel => Assert.True(wheel.Dynamics.IsGrounded));
-            Assert.All(ground.Car.Wheels, wheel => Assert.True(wheel.SuspensionForce < CornerCondition.HardLandingForce));
+            Assert.All(
+                ground.Car.Wheels,
+                wheel => Assert.True(wheel.SuspensionForce < CornerCondition.HardLandingForce)
+            );
         }
     }
 

@@ -143,7 +143,7 @@ public class MechanicalTests
 
     [Theory]
     [InlineData(1, 0.25)]
-[InlineData(0, 0)]
+    [InlineData(0, 0)]
     public void A_broken_differential_locks_little_and_when_worn_out_not_at_all(float usury, float share)
     {
         var diff = new Differential { Preload = 100, SlipTorque = 500 };
@@ -164,7 +164,15 @@ public class MechanicalTests
     [InlineData("Gravel Medium", true, 45, 0.4, 0, 0, 0)]
     [InlineData("Gravel Hard", true, 75, 1, 0, 0, 0)]
     [InlineData("Ice Studs", true, 0, 0.3, 0, 100, 100)]
-    public void Each_tyre_is_the_best_somewhere(string best, bool onGravel, float heat, float abrasion, float water, float snow, float ice)
+    public void Each_tyre_is_the_best_somewhere(
+        string best,
+        bool onGravel,
+        float heat,
+        float abrasion,
+        float water,
+        float snow,
+        float ice
+    )
     {
         var road = new RoadState(heat, abrasion, water, snow, ice);
         var types = WheelType.All(TestGame.Content).Where((_, index) => index >= WheelType.FirstGravel == onGravel);

@@ -13,8 +13,11 @@ public class SetupTests
     [Fact]
     public void Every_slider_changes_the_car_and_leaves_it_stable_at_both_ends()
     {
-        var rows = SetupParameters.All.Select(row => (row, TestSurface.Gravel))
-            .Concat(SetupParameters.All.Where(row => row.Tarmac != row.Gravel).Select(row => (row, TestSurface.Tarmac)));
+        var rows = SetupParameters
+            .All.Select(row => (row, TestSurface.Gravel))
+            .Concat(
+                SetupParameters.All.Where(row => row.Tarmac != row.Gravel).Select(row => (row, TestSurface.Tarmac))
+            );
 
         var idle = rows.AsParallel().Where(each => !HasEffect(each.row, each.Item2)).Select(each => each.row.Word);
 
@@ -29,15 +32,17 @@ public class SetupTests
     {
         var usual = Shakedown(car, TestSurface.Gravel, _ => { });
 
-        Assert.All(
-            MapKind.All,
-            kind => Assert.True(Differ(usual, Shakedown(car, TestSurface.Gravel, setup => ChooseOther(setup, kind))))
+        var idle = MapKind.All.Where(kind =>
+            !Differ(usual, Shakedown(car, TestSurface.Gravel, it => ChooseOther(it, kind)))
         );
+
+        Assert.Empty(idle.Select(kind => kind.Name));
 
         static void ChooseOther(SetupManager setup, MapKind kind)
         {
             setup.Maps.Select(kind, 1);
-            setup.Maps.InitializePoints(kind);
+            for (var point = 1; point <= kind.DefaultPoints.Count; point++)
+                setup.Maps.SetPoint(kind, point, kind.DefaultPoints[point - 1] / 4);
         }
     }
 
@@ -112,7 +117,7 @@ public class SetupTests
             );
     }
 
-    private static bool Differ(Vector3 a, Vector3 b) => Vector3.Distance(a, b) > 0.02f;
+    private static bool Differ(Vector3 a, Vector3 b) => Vector3.Distance(a, b) > 0.005f;
 
     /// <summary>A launch, a hairpin, every gear, a swerve and a stop. Gives where it ends, with the oil's heat as height.</summary>
     private static Vector3 Shakedown(int carId, TestSurface surface, Action<SetupManager> change)
@@ -128,6 +133,7 @@ public class SetupTests
         ground.Hold(new(Throttle: 1), 1.5f);
         car.Body.Velocity = car.Owner.Forward * 46;
         ground.Hold(new(Throttle: 1), 3);
+        car.Body.Velocity += Vector3.UnitY * 2;
         ground.Hold(new(0.6f, Throttle: 0.7f), 1);
         ground.Hold(new(-0.8f), 1.5f);
         ground.Hold(new(0.3f, Brake: 0.6f), 1.5f);

@@ -12,9 +12,9 @@ public sealed class Autopilot
     private const float AimSeconds = 0.7f;
     private const float NearestAim = 6;
 
-// It turns in this much early, since the tyres take time to build their slip.
-private const float LooseLeadSeconds = 0.25f;
-private const float TarmacLeadSeconds = 0.05f;
+    // It turns in this much early, since the tyres take time to build their slip.
+    private const float LooseLeadSeconds = 0.25f;
+    private const float TarmacLeadSeconds = 0.05f;
 
     // Steering input for each rad/s by which the car turns less than it should.
     private const float YawGain = 1.1f;
@@ -84,7 +84,10 @@ private const float TarmacLeadSeconds = 0.05f;
         var wheel = _car.RearAxle.Left;
         var ground = wheel.Dynamics.Ground;
         // At the limit the tyres slip more than they do now, and that costs grip.
-        var slipToCome = MathF.Max(0, 1.5f * ground.PeakSlipAngle / ContactPatch.FullSideSlip - wheel.Rolling.CombinedSlip);
+        var slipToCome = MathF.Max(
+            0,
+            1.5f * ground.PeakSlipAngle / ContactPatch.FullSideSlip - wheel.Rolling.CombinedSlip
+        );
         var felt = ground.Friction * (wheel.Dynamics.Patch.Grip.SideForce - 0.2f * slipToCome) * _hands.Commitment;
         var blend = Scalar.Approach(GripFeelRate, Clock.PhysicsStep);
         if (wheel.Surface == SurfaceClass.Tarmac && !wheel.IsInPuddle)
@@ -102,7 +105,9 @@ private const float TarmacLeadSeconds = 0.05f;
         var curvature = 2 * MathF.Sin(error * Scalar.DegToRad) / MathF.Max(aim.Ground().Length(), 1);
         var isLoose = _route.Path.At(Distance).Surface == SurfaceSpec.Gravel;
         var lead = isLoose ? LooseLeadSeconds : TarmacLeadSeconds;
-        curvature += _line.Curvature(Distance + speed * (AimSeconds / 3 + lead)) - _line.Curvature(Distance + speed * AimSeconds / 3);
+        curvature +=
+            _line.Curvature(Distance + speed * (AimSeconds / 3 + lead))
+            - _line.Curvature(Distance + speed * AimSeconds / 3);
 
         var turn = MathF.Atan(curvature * _car.Definition.Dimensions.Wheelbase) * Scalar.RadToDeg;
         var lateralG = curvature * speed * speed / PhysicsWorld.Gravity;

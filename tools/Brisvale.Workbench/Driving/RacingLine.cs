@@ -15,7 +15,8 @@ public sealed class RacingLine
     public RacingLine(Route route)
     {
         var road = route.Path.Points;
-        var room = road.Select(point => IsObstructed(route, point) ? 0 : MathF.Max(0, point.Width / 2 - EdgeMargin)).ToArray();
+        var room = road.Select(point => IsObstructed(route, point) ? 0 : MathF.Max(0, point.Width / 2 - EdgeMargin))
+            .ToArray();
         var offsets = new float[road.Count];
         _points = [.. road.Select(point => point.Position)];
         for (var pass = 0; pass < SmoothingPasses; pass++)
@@ -44,7 +45,9 @@ public sealed class RacingLine
         var (before, after) = (At(distance) - At(distance - span), At(distance + span) - At(distance));
         var length = (before.Ground().Length() + after.Ground().Length()) / 2;
         var isAtEnd = distance < span || distance > (Count - 1) * RoadPath.Step - span;
-        return isAtEnd ? 0 : Scalar.DeltaAngle(Rotations.Heading(before), Rotations.Heading(after)) * Scalar.DegToRad / length;
+        return isAtEnd
+            ? 0
+            : Scalar.DeltaAngle(Rotations.Heading(before), Rotations.Heading(after)) * Scalar.DegToRad / length;
     }
 
     /// <summary>The rise for each metre ahead.</summary>
@@ -55,6 +58,7 @@ public sealed class RacingLine
 
     private static bool IsObstructed(Route route, RoadPoint point) =>
         route.Features.Any(feature =>
-            feature.Kind is FeatureKind.Chicane or FeatureKind.Donut or FeatureKind.Keep && feature.Covers(point.Distance, 6)
+            feature.Kind is FeatureKind.Chicane or FeatureKind.Donut or FeatureKind.Keep
+            && feature.Covers(point.Distance, 6)
         );
 }

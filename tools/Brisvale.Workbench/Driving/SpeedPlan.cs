@@ -8,9 +8,9 @@ public sealed class SpeedPlan(RoadPath road, RacingLine line)
     private const float LookAhead = 260;
     private const float BrakingShare = 0.85f;
 
-// It keeps some grip in hand in a fast corner, where running wide cannot be mended by lifting.
-private const float FastCornerTrust = 0.82f;
-private const float SlowCornerRadius = 30;
+    // It keeps some grip in hand in a fast corner, where running wide cannot be mended by lifting.
+    private const float FastCornerTrust = 0.82f;
+    private const float SlowCornerRadius = 30;
 
     // The longest flight that it dares, as the factor on the speed at which the car just goes light.
     private const float JumpDaring = 1.3f;
@@ -56,7 +56,7 @@ private const float SlowCornerRadius = 30;
         var hump = MathF.Max(least, sample.Hump);
         var lightening = friction * hump * Scalar.InverseLerp(0.001f, 0.005f, sample.Curvature);
         var trust = Scalar.Lerp(FastCornerTrust, 1, sample.Curvature * SlowCornerRadius);
-var cornering = trust * friction * PhysicsWorld.Gravity / MathF.Max(least, sample.Curvature + lightening);
+        var cornering = trust * friction * PhysicsWorld.Gravity / MathF.Max(least, sample.Curvature + lightening);
         var flying = JumpDaring * JumpDaring * PhysicsWorld.Gravity / hump;
         return MathF.Min(cornering, MathF.Min(flying, HardestCompression / MathF.Max(least, -sample.Hump)));
     }

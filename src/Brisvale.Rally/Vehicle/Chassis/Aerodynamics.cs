@@ -21,8 +21,8 @@ public sealed class Aerodynamics(Vector3 size, IReadOnlyList<DownforcePoint> dow
     private const float OutlineFill = 0.82f;
     private const float SideCd = 0.7f;
 
-// Metres. The air meets the flank behind the centre of mass, and so steadies the car like a vane.
-private const float PressureBehindCenter = 0.7f;
+    // Metres. The air meets the flank behind the centre of mass, and so steadies the car like a vane.
+    private const float PressureBehindCenter = 0.7f;
 
     // In flight: how quickly tumbling dies away (1/s), and how firmly the car levels out (1/s²).
     private const float FlightDamping = 3;
@@ -36,8 +36,11 @@ private const float PressureBehindCenter = 0.7f;
         const float dt = Clock.PhysicsStep;
         var (body, velocity) = (car.Body, car.LocalVelocity);
         var dragArea = new Vector3(SideCd * size.Z, 0, FrontalCd * size.X) * size.Y * OutlineFill;
-var drag = -AirDensity / 2 * dragArea * velocity * velocity.Length();
-body.AddImpulse(body.Rotation.Rotate(drag) * dt, body.WorldCenterOfMass - car.Owner.Forward * PressureBehindCenter);
+        var drag = -AirDensity / 2 * dragArea * velocity * velocity.Length();
+        body.AddImpulse(
+            body.Rotation.Rotate(drag) * dt,
+            body.WorldCenterOfMass - car.Owner.Forward * PressureBehindCenter
+        );
 
         var share = MathF.Min(1, velocity.Z * velocity.Z / (FullDownforceSpeed * FullDownforceSpeed));
         for (var i = 0; i < downforcePoints.Count; i++)

@@ -24,18 +24,18 @@ public sealed class Steering
     private const float FadeFromSlide = 14;
     private const float FadedAtSlide = 42;
 
-// m/s.
-private const float HairpinSpeed = 10;
-private const float OpenRoadSpeed = 16;
-private const float CastorOverride = 0.5f;
+    // m/s.
+    private const float HairpinSpeed = 10;
+    private const float OpenRoadSpeed = 16;
+    private const float CastorOverride = 0.5f;
 
     // Full input asks for this share of the slip angle that grips best, on top of the turn itself.
     private const float SlipAllowance = 0.85f;
     private const float GroundChangeRate = 3;
 
     private float _input;
-private float _slide;
-private float _slideRate;
+    private float _slide;
+    private float _slideRate;
     private float _peakSlipAngle = 10;
     private float _friction = 1;
 
@@ -49,9 +49,9 @@ private float _slideRate;
     public float Angle { get; private set; }
 
     /// <summary>The degrees that full input asks for at this speed on this ground.</summary>
-public float UsefulAngle { get; private set; } = 35;
+    public float UsefulAngle { get; private set; } = 35;
 
-/// <summary>The angle as a share of full lock, -1..1.</summary>
+    /// <summary>The angle as a share of full lock, -1..1.</summary>
     public float Lock => MaximumSteerAngle > 0 ? Angle / MaximumSteerAngle : 0;
 
     internal void Reset() => _input = _slide = _slideRate = Angle = 0;
@@ -65,7 +65,7 @@ public float UsefulAngle { get; private set; } = 35;
         FeelGround(car, Scalar.Approach(GroundChangeRate, dt));
 
         UsefulAngle = UsefulAngleFor(car);
-var asked = MathF.CopySign(MathF.Pow(MathF.Abs(_input), Linearity), _input) * UsefulAngle;
+        var asked = MathF.CopySign(MathF.Pow(MathF.Abs(_input), Linearity), _input) * UsefulAngle;
         var slide = car.RearAxle.SlipAngle;
         var castor = Castor(slide, car.Speed) * Scalar.SmoothStep(1, 6, car.ForwardSpeed);
         if (asked * slide < 0)
@@ -80,7 +80,9 @@ var asked = MathF.CopySign(MathF.Pow(MathF.Abs(_input), Linearity), _input) * Us
 
     private float Castor(float slide, float speed)
     {
-        _slideRate += ((slide - _slide) / Clock.PhysicsStep - _slideRate) * Scalar.Approach(SlideRateSmoothing, Clock.PhysicsStep);
+        _slideRate +=
+            ((slide - _slide) / Clock.PhysicsStep - _slideRate)
+            * Scalar.Approach(SlideRateSmoothing, Clock.PhysicsStep);
         _slide = slide;
         var mostLag = MostCastorLag * _peakSlipAngle;
         var lead = CastorLead * _slideRate * Scalar.SmoothStep(8, 22, speed);

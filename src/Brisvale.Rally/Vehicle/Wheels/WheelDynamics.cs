@@ -16,7 +16,7 @@ public sealed class WheelDynamics(WheelMounting mounting, Suspension suspension)
     private const float RoughnessPerMetre = 0.45f;
 
     // The links carry side forces into the body this high above the ground.
-    private const float RollCenterHeight = 0.07f;
+    private const float RollCenterHeight = 0.1f;
     private const float HubInertia = 0.3f;
 
     private float _lastRoughness;

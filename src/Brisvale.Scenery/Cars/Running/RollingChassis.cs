@@ -12,7 +12,7 @@ public static class RollingChassis
     /// <summary>The name by which puddles and patches know a wheel; its parent carries the controller.</summary>
     public const string RimName = "Rim MeshCollider";
 
-    private const float CenterOfMassHeight = 0.43f;
+    private const float CenterOfMassHeight = 0.48f;
     private const float FloorHeight = 0.2f;
     private const float BumperHeight = 0.36f;
 
