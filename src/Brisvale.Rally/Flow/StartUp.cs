@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Sound;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Frontend;
 using Brisvale.Rally.Setup;
@@ -24,6 +25,7 @@ internal sealed class StartUp(Game game, GameManager manager)
                 manager.StartRoutine(manager.LoadAsyncOperation(game.Session.SceneToBeLoaded));
                 break;
         }
+        Tail();
     }
 
     private void Head()
@@ -31,11 +33,17 @@ internal sealed class StartUp(Game game, GameManager manager)
         game.Clock.TimeScale = 1;
     }
 
+    private void Tail()
+    {
+        manager.Scene.Root.Child(MusicPlayer.ObjectName)?.Require<MusicPlayer>().Place();
+    }
+
     private void Garage()
     {
         _events.ResetForGarage();
         var car = manager.SpawnForDisplay(game.Roster.SelectedCar);
         car.Owner.Require<SetupManager>().Initialize();
+        game.Session.Weather.Reset();
         car.SetNames();
         if (!game.Store.GetFlag("HasDoneFirstEverLogin"))
             game.Roster.TryBuy(car.Definition, game.Wallet);

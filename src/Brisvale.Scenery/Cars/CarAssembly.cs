@@ -1,3 +1,5 @@
+using Brisvale.Scenery.Cars.Parts;
+using Brisvale.Scenery.Sounds;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
@@ -34,12 +36,14 @@ public static class CarAssembly
     private static void HandOver(VehicleController car)
     {
         var (root, input) = (car.Owner, car.Scene.Engine.Input);
-        var cameras = CameraRig.Build(car, BodyShape.Of(car.Scene.Engine.Content, car.Definition));
+        var shape = BodyShape.Of(car.Scene.Engine.Content, car.Definition);
+        var cameras = CameraRig.Build(car, shape);
         root.Add(new RoadShake(car, cameras));
         root.Add(new DriverButtons(car, cameras));
         car.Input.Providers.Add(new KeyboardInputProvider(input));
         car.Input.Providers.Add(new GamepadInputProvider(input));
         car.Input.Providers.Add(root.Add(new MobileVehicleInputProvider()));
         WheelEffects.Add(car);
+        CarAudio.Fit(root, ExhaustFlame.Add(root, shape));
     }
 }
