@@ -1,4 +1,5 @@
 using Brisvale.Scenery.Screens;
+using Brisvale.Scenery.Stages;
 using Brisvale.Scenery.Venues;
 
 namespace Brisvale.Scenery;
@@ -20,6 +21,7 @@ public static class SceneCatalog
             SceneIndex.Garage => new GarageScene(game),
             SceneIndex.Showroom => new ShowroomScene(game),
             SceneIndex.Loading => new LoadingScene(game),
+            >= SceneIndex.FirstRegion => new StageScene(game),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such scene."),
         };
 }

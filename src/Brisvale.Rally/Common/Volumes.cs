@@ -18,4 +18,8 @@ public static class Volumes
     public const string NotFinished2 = "NOTFINISHED2";
     public const string RoundCheck = "ROUNDCHECK";
     public const string InfiniteRound = "INFINITEROUND";
+
+    /// <summary>Those of a stage's first and second lap circuit.</summary>
+    public static IReadOnlyList<(string CheckA, string CheckB, string NotFinished)> OfCircuits { get; } =
+    [(CheckA, CheckB, NotFinished), (CheckA2, CheckB2, NotFinished2)];
 }

@@ -1,7 +1,10 @@
-using Brisvale.Rally.Flow.Sound;
+using Brisvale.Rally.Flow.Calls;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Flow.Sound;
 using Brisvale.Rally.Frontend;
 using Brisvale.Rally.Setup;
+using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Elements;
 
 namespace Brisvale.Rally.Flow;
 
@@ -24,6 +27,9 @@ internal sealed class StartUp(Game game, GameManager manager)
             case SceneIndex.Loading:
                 manager.StartRoutine(manager.LoadAsyncOperation(game.Session.SceneToBeLoaded));
                 break;
+            case >= SceneIndex.FirstRegion:
+                Stage();
+                break;
         }
         Tail();
     }
@@ -31,6 +37,22 @@ internal sealed class StartUp(Game game, GameManager manager)
     private void Head()
     {
         game.Clock.TimeScale = 1;
+    }
+
+    private void Stage()
+    {
+        _events.InitiateStage();
+        var car = manager.SpawnForDriving(game.Roster.SelectedCar);
+        manager.Owner.Require<LightingManager>().Initialize(car);
+        _events.InitiateCar(car);
+        car.Owner.Require<SetupManager>().Initialize();
+        car.SetNames();
+        var voices = PacenoteLibrary.Of(game.Content, game.Crew.CoDriver ?? Crew.CoDrivers[0]);
+        game.Audio.Prepare(voices.Clips);
+        car.Owner.Add(new Pacenotes(car, voices, _events.CodriverVoice!)).Initiate();
+        _events.Run!.Timer.AutoHandbrake = true;
+        _events.Run.Timer.Initiate();
+        car.Owner.Require<VehicleController>().Powertrain.Engine.EasyStartEngine();
     }
 
     private void Tail()

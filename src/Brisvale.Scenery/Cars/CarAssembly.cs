@@ -1,12 +1,14 @@
-using Brisvale.Scenery.Cars.Parts;
-using Brisvale.Scenery.Sounds;
+using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Readouts;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Scenery.Cars.Bodies;
+using Brisvale.Scenery.Cars.Parts;
 using Brisvale.Scenery.Cars.Running;
+using Brisvale.Scenery.Sounds;
 
 namespace Brisvale.Scenery.Cars;
 
@@ -39,7 +41,9 @@ public static class CarAssembly
         var shape = BodyShape.Of(car.Scene.Engine.Content, car.Definition);
         var cameras = CameraRig.Build(car, shape);
         root.Add(new RoadShake(car, cameras));
-        root.Add(new DriverButtons(car, cameras));
+        var body = root.Require<CarManager>();
+        root.Add(new DriverButtons(car)).Bind(Binding.Wipers, body.Wipers.UseWipers);
+        root.Add(new InteriorDashboard(car, body.Instruments, cameras));
         car.Input.Providers.Add(new KeyboardInputProvider(input));
         car.Input.Providers.Add(new GamepadInputProvider(input));
         car.Input.Providers.Add(root.Add(new MobileVehicleInputProvider()));

@@ -24,6 +24,9 @@ public enum NotePicture
 /// <param name="IsMirrored">Pictures are drawn for the right; a note to the left mirrors its picture.</param>
 public sealed record Pacenote(string Name, NotePicture Picture, string Text = "", bool IsMirrored = false)
 {
+    /// <summary>The name of its clip in a voice set, which gives a side by its first letter.</summary>
+    public string Clip => Name.Replace("Right", "R").Replace("Left", "L");
+
     public static IReadOnlyList<Pacenote> All { get; } =
     [
         .. BothWays("R1", "L1", NotePicture.One, "1"),

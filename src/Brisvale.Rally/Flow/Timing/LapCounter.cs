@@ -8,6 +8,7 @@ public sealed class LapCounter(LapCircuit circuit, bool rearmsNotesAtA)
 {
     public LapCircuit Circuit => circuit;
     public int RoundsToBeDone { get; private set; } = circuit.Rounds;
+    public (int Current, int Of) Lap => (circuit.Rounds - RoundsToBeDone + 1, circuit.Rounds);
 
     /// <summary>The car has come onto the circuit and still has laps to drive.</summary>
     public bool IsUnderWay { get; private set; }

@@ -1,5 +1,3 @@
-using Brisvale.Rally.Vehicle.Cameras;
-
 namespace Brisvale.Rally.Vehicle.Controls;
 
 /// <summary>A key and the gamepad button that does the same.</summary>
@@ -21,14 +19,13 @@ public sealed class DriverButtons : Component
     private readonly VehicleController _car;
     private readonly List<(Binding Binding, Action Act)> _actions;
 
-    public DriverButtons(VehicleController car, CameraChanger cameras)
+    public DriverButtons(VehicleController car)
     {
         _car = car;
         _actions =
         [
             (Binding.GearUp, car.Input.ShiftUp),
             (Binding.GearDown, car.Input.ShiftDown),
-            (Binding.Camera, cameras.NextCamera),
             (Binding.Launch, () => car.Powertrain.Engine.LaunchMode = true),
         ];
     }

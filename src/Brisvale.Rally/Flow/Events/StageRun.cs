@@ -1,0 +1,51 @@
+using Brisvale.Rally.Flow.Results;
+using Brisvale.Rally.Flow.Timing;
+using Brisvale.Rally.Stages;
+using Brisvale.Rally.Vehicle;
+
+namespace Brisvale.Rally.Flow.Events;
+
+/// <summary>One run of a stage, from the grid to the results: its clock, laps and field, and what it earned.</summary>
+public sealed class StageRun : ITimedRun
+{
+    private readonly Game _game;
+    private readonly VehicleController _car;
+
+    internal StageRun(Game game, StagePreset stage, Stage variant, VehicleController car, HighscoreTable table)
+    {
+        (_game, _car, Stage, Variant, Table) = (game, car, stage, variant, table);
+        Laps = new LapCircuits(variant.Circuits, car.Body);
+        Timer = car.Owner.Add(new Timer(car, this));
+    }
+
+    /// <summary>The results are ready and the prize is paid.</summary>
+    public event Action? Ended;
+
+    public StagePreset Stage { get; }
+    public Stage Variant { get; }
+    public HighscoreTable Table { get; }
+    public LapCircuits Laps { get; }
+    public Timer Timer { get; }
+    public bool HasEnded { get; private set; }
+
+    /// <summary>What was paid for it.</summary>
+    public float Prize { get; private set; }
+
+    /// <summary>In single-stage play only a place on the podium leads on to the next stage.</summary>
+    public bool MayContinue => Placing.Of(Table.PlayerStagePos).IsOnPodium;
+
+    public float? BestTimeAtSplit(int split) => Table.GetBestSplitPlusTime(split);
+
+    public void PassCheckpoint(string volume) => Laps.Pass(volume);
+
+    public void End()
+    {
+        if (HasEnded)
+            return;
+        HasEnded = true;
+        _car.Input.AutoHandbrake = true;
+        Table.CreateStageTable(Timer.Time);
+        Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
+        Ended?.Invoke();
+    }
+}

@@ -1,0 +1,47 @@
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Flow.Results;
+using Brisvale.Scenery.Screens.Kit;
+
+namespace Brisvale.Scenery.Screens.Results;
+
+/// <summary>The end of a stage: the table, the record, the prize, and the ways on.</summary>
+internal sealed class ResultsScreen : Page
+{
+    public ResultsScreen(Game game, GameManager manager, StageRun run, Standings standings)
+        : base(game, standings.Title)
+    {
+        var events = manager.Owner.Require<EventManager>();
+        var table = new StandingsTable(game.Content, standings) { Width = 1000 };
+        Body.Add(new Row(table, Summary(run, standings)) { Gap = 32 });
+
+        BackButton.Label = "Garage";
+        Back = () => manager.PlayScene(SceneIndex.Garage);
+        var restart = AddAction("Restart", events.RestartStage).WithKeys(Key.Backspace, Key.PadBack, "Restart");
+        var next = AddMainAction("Continue", events.Continue);
+        next.LockReason = run.MayContinue ? null : "Finish in the top 3 to go on";
+        (run.MayContinue ? next : restart).IsDefault = true;
+    }
+
+    private static Panel Summary(StageRun run, Standings standings)
+    {
+        var record = run.Table.Record;
+        var position = standings.PlayerPosition;
+        return new(
+            new Label(record?.Text ?? "", TextStyle.Heading.In(record is { IsNew: true } ? Theme.Accent : Theme.Text)),
+            new Row(
+                Pieces.Stat("Position", $"{position} / {standings.Rows.Count}"),
+                Pieces.Stat("Prize", "+" + run.Prize.Text()),
+                new Spacer(),
+                Pieces.Stars(Placing.Of(position).Stars, size: 48)
+            )
+            {
+                Gap = 56,
+            }
+        )
+        {
+            Grow = 1,
+            Anchor = Anchor.AlongTop,
+        };
+    }
+}
