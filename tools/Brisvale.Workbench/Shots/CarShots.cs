@@ -11,6 +11,8 @@ namespace Brisvale.Workbench.Shots;
 /// <summary>Every car in daylight: from three sides, from the driver's seat dry and wet, and opened up with all its fittings.</summary>
 internal sealed class CarShots : IShotSet
 {
+    private const int FinishModel = 4;
+
     private static readonly (string Name, Vector3 From)[] Views =
     [
         ("front", new(-4.7f, 1.55f, 5.9f)),
@@ -43,6 +45,13 @@ internal sealed class CarShots : IShotSet
         foreach (var (name, from) in Views)
             Shoot(name, from, Vector3.UnitY * 0.62f, 21);
 
+        foreach (var finish in car.Id == FinishModel ? Enum.GetValues<Finish>() : [])
+        {
+            car.Livery.SetMaterialType(finish);
+            Shoot($"finish{(int)finish}", new(-5.6f, 2.4f, 4.2f), Vector3.UnitY * 0.62f, 22, sunTurn: -85);
+        }
+        car.Livery.SetMaterialType(car.Livery.DefaultFinish);
+
         var eye = BodyShape.Of(TestGame.Content, car.Definition).DriverEye;
         Shoot("seat", eye, eye + new Vector3(0, -0.08f, 1), 58);
 
@@ -57,11 +66,11 @@ internal sealed class CarShots : IShotSet
         game.Run(1);
         Shoot("open", new(5.6f, 3.4f, 4.4f), Vector3.UnitY * 0.8f, 26);
 
-        void Shoot(string view, Vector3 from, Vector3 towards, float fieldOfView)
+        void Shoot(string view, Vector3 from, Vector3 towards, float fieldOfView, float sunTurn = 35)
         {
             (camera.Owner.Position, camera.FieldOfView) = (car.Owner.ToWorld(from), fieldOfView);
             camera.Owner.LookAt(car.Owner.ToWorld(towards));
-            sun.Rotation = Rotations.Euler(42, Rotations.Heading(towards - from) + 35, 0);
+            sun.Rotation = Rotations.Euler(42, Rotations.Heading(towards - from) + sunTurn, 0);
             studio.Take(prefix + view, game);
         }
     }

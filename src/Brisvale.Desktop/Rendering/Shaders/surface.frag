@@ -106,13 +106,15 @@ vec3 shade(vec3 albedo, vec2 uv, out vec3 mirrored) {
 #ifdef GLOSSY
     // Metal colours what it mirrors; paint and glass do not.
     vec3 hue = albedo / max(max(albedo.r, albedo.g), max(albedo.b, 0.02));
-    vec3 squareOn = (specular + 0.025) * mix(vec3(1.0), hue, smoothstep(0.06, 0.16, specular.g) * 0.8);
+    float metal = smoothstep(0.07, 0.13, specular.g);
+    float clearCoat = 0.025 + max(gloss - 0.9, 0.0) * 0.2;
+    vec3 squareOn = mix(specular + clearCoat, hue * min(specular * 3.0, 1.0), metal * 0.9);
     float grazing = 1.0 - abs(dot(normal, sight));
     grazing *= grazing;
     vec3 fresnel = mix(squareOn, vec3(0.85), grazing * grazing * gloss * gloss * gloss);
     shine += direct * highlight(normal, towardsSun.xyz, sight, gloss);
     mirrored = (shine * squareOn + surroundings(reflect(sight, normal), gloss) * fresnel) * min(gloss * 3.0, 1.0);
-    light *= 1.0 - fresnel.g * gloss;
+    light *= (1.0 - fresnel.g * gloss) * (1.0 - metal * gloss * gloss);
 #endif
     return albedo * light;
 }

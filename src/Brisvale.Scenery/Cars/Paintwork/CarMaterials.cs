@@ -27,7 +27,7 @@ internal sealed class CarMaterials
             {
                 Blend = Blend.Alpha,
                 Glossiness = 1,
-                SpecColor = Color.Grey(0.12f),
+                SpecColor = Color.Grey(0.05f),
             },
         ];
     }

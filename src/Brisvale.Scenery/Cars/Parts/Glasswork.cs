@@ -9,6 +9,7 @@ namespace Brisvale.Scenery.Cars.Parts;
 internal static class Glasswork
 {
     private const float SweepSeconds = 1.1f;
+    private const float WidestScreen = 1.45f;
     private const float NameHeight = 0.062f;
     private const float NameAspect = 4.4f;
 
@@ -27,12 +28,10 @@ internal static class Glasswork
             MainTexture = rain.Film,
             Blend = Blend.Alpha,
             IsDoubleSided = true,
-            UvScale = new(0.7f, 1),
-            UvOffset = new(0.5f, 0),
         };
         var clear = windscreen.Copy();
         foreach (ref var vertex in clear.Vertices.AsSpan())
-            vertex.Color = Color.White.Packed;
+            (vertex.Color, vertex.Uv.X) = (Color.White.Packed, 0.5f + vertex.Position.X / WidestScreen);
         glass.Add(
             new MeshRenderer(new(clear.Vertices, PartOf(clear, Skins.Surface.Glass)), film)
             {

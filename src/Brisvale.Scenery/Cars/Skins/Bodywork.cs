@@ -132,7 +132,7 @@ internal sealed class Bodywork
             Window with
             {
                 Color = Shades.Windscreen,
-                Uv = p => new(p.Position.X, 1 - p.Rise),
+                Uv = p => new(0, 1 - p.Rise),
             }
         );
         var strip = WindscreenRegion.And(point => point.Rise - SunStrip, point => SkinPoint.WallTop - point.Rise);

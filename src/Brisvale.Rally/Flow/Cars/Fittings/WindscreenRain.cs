@@ -11,7 +11,10 @@ public sealed class WindscreenRain(Animator arm) : GameComponent
     private const float FrameSeconds = 1 / 20f;
     private const float DropLife = 5;
 
-    private readonly Drop[] _drops = new Drop[260];
+    // The longest wait, in seconds, for the next drop on a wiped screen: short enough to land between two sweeps.
+    private const float WipedGap = 0.5f;
+
+    private readonly Drop[] _drops = new Drop[420];
     private readonly Texture _film = new(Width, Height, new byte[Width * Height * 4]) { HasMipmaps = false };
     private float _sinceFrame;
 
@@ -28,7 +31,7 @@ public sealed class WindscreenRain(Animator arm) : GameComponent
         foreach (ref var drop in _drops.AsSpan())
         {
             drop.Age += _sinceFrame;
-            var isSwept = IsWiped && MathF.Abs(drop.Place.X / Width - blade) < 0.12f;
+            var isSwept = IsWiped && drop.Age > 0 && MathF.Abs(drop.Place.X / Width - blade) < 0.12f;
             if (isSwept || drop.Age > DropLife || drop.Radius == 0)
                 drop = NewDrop();
         }
@@ -45,8 +48,8 @@ public sealed class WindscreenRain(Animator arm) : GameComponent
         return new()
         {
             Place = place,
-            Radius = random.Float(1.2f, 3.4f),
-            Age = random.Float(-DropLife / 2, 0),
+            Radius = random.Float(1.4f, 3.8f),
+            Age = -random.Float(0, IsWiped ? WipedGap : DropLife / 2),
         };
     }
 
@@ -61,8 +64,8 @@ public sealed class WindscreenRain(Animator arm) : GameComponent
                 continue;
             var run = drop.Age * drop.Age * drop.Radius * 0.5f;
             var (x, y) = (drop.Place.X, drop.Place.Y + run);
-            canvas.DrawOval(x, y, drop.Radius, drop.Radius * 1.4f + run * 0.12f, water);
-            canvas.DrawCircle(x, y + drop.Radius * 0.5f, drop.Radius * 0.5f, glint);
+            canvas.DrawOval(x, y, drop.Radius, drop.Radius * 2.2f + run * 0.12f, water);
+            canvas.DrawCircle(x, y + drop.Radius, drop.Radius * 0.6f, glint);
         }
     }
 
