@@ -20,6 +20,7 @@ public abstract class Engine : IDisposable
     private readonly bool _loadsInBackground;
     private readonly HashSet<string> _reportedFaults = [];
     private SceneLoad? _load;
+    private bool _isSecondFrame;
 
     protected Engine(EngineOptions options)
     {
@@ -72,8 +73,10 @@ public abstract class Engine : IDisposable
     public void RunFrame(float seconds)
     {
         Frame++;
-        EnterLoadedScene();
-        Clock.Advance(seconds);
+        var entered = EnterLoadedScene();
+        // The time that a load took is no part of the new scene, and nor is that of its first picture.
+        Clock.Advance(entered is not null || _isSecondFrame ? MathF.Min(seconds, Clock.PhysicsStep) : seconds);
+        _isSecondFrame = entered is not null;
         Input.BeginFrame();
         Ui.Update(this);
         while (Clock.TakeStep())
@@ -83,6 +86,8 @@ public abstract class Engine : IDisposable
         Scene.EndFrame();
         Audio.EndFrame(Scene, Clock.UnscaledDeltaTime);
         Store.Commit();
+        if (entered is not null)
+            Log.Info($"scene {entered.Index} ready in {entered.Duration.ElapsedMilliseconds} ms");
     }
 
     /// <summary>Logs an unexpected exception and tells the player, once for each place that throws.</summary>
@@ -107,10 +112,10 @@ public abstract class Engine : IDisposable
     private SceneLoad BeginLoad(int index, bool inBackground) =>
         _load = new SceneLoad(new Scene(this, index), BuilderFor(index), inBackground);
 
-    private void EnterLoadedScene()
+    private SceneLoad? EnterLoadedScene()
     {
         if (_load is not { IsReady: true } load)
-            return;
+            return null;
         _load = null;
         try
         {
@@ -119,13 +124,14 @@ public abstract class Engine : IDisposable
             Scene = next;
             Clock.Restart();
             next.Wake();
-            Log.Info($"scene {next.Index} ready in {load.Duration.ElapsedMilliseconds} ms");
+            return load;
         }
         catch (Exception fault) when (SurvivesFaults && load.Index != FirstScene)
         {
             // Staying would leave the player on the loading screen for ever.
             Report(fault);
             LoadScene(FirstScene);
+            return null;
         }
     }
 }

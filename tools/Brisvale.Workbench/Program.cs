@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Brisvale.Workbench.Bench;
 using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
 
@@ -11,6 +12,7 @@ internal static class Program
         var workbench = new RootCommand("Measures and photographs Brisvale Rally without a display.")
         {
             ShotsVerb.Create(),
+            BenchVerb.Create(),
             HandlingVerb.Create(),
         };
         return workbench.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });

@@ -62,6 +62,7 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
         Fall(rain, CurrentRainState != 0, RainIntensity * (isSnowing ? 0.55f : 1.1f));
         Fall(snow, CurrentRainState != 0 && isSnowing, RainIntensity * 1.5f);
         snow.StartColor = SnowParticleColor;
+        rain.StartColor = SnowParticleColor.WithAlpha(rain.StartColor.A);
     }
 
     protected override void Start()

@@ -10,7 +10,7 @@ public sealed class ChaseCamera(SceneObject car, Camera camera, float distance, 
 {
     private const float PivotHeight = 1;
     private const float LookAhead = 7;
-    private const float LookHeight = 0.95f;
+    private const float LookHeight = 0.55f;
     private const float TravelShare = 0.6f;
     private const float Clearance = 0.45f;
 

@@ -13,7 +13,7 @@ internal sealed class Sky(Atmosphere air, Light sun, Weather weather, Clouds clo
     private const float DriftPerWind = 0.00011f;
 
     // How dark the heaviest clouds leave the sky and its light, and how much of the blue the thickest fog takes.
-    private const float HeaviestGloom = 0.72f;
+    private const float HeaviestGloom = 0.84f;
     private const float FogGreying = 0.9f;
 
     public bool SunIsUp => weather.DayShare is > Sunrise and < Sunset;

@@ -10,9 +10,9 @@ internal sealed class SurfaceLook(StageSurroundings stage, RoadSurfaces roads, W
     private const float SnowLiesBelow = 3;
 
     // How smooth each road is under water, and how dark.
-    private const float WetTarmacGloss = 0.9f;
-    private const float WetDirtGloss = 0.62f;
-    private const float WetShade = 0.68f;
+    private const float WetTarmacGloss = 1;
+    private const float WetDirtGloss = 0.7f;
+    private const float WetShade = 0.62f;
 
     private bool DirtIsSnowy => roads.Dirt.Snow > 0.1f || roads.Dirt.Ice > 0.1f;
     private bool TarmacIsSnowy => roads.Tarmac.Snow > 5 || roads.Tarmac.Ice > 15;

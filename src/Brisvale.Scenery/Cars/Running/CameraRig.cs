@@ -7,35 +7,14 @@ namespace Brisvale.Scenery.Cars.Running;
 /// <summary>Builds a car's seven views, and the rain and snow in front of them.</summary>
 internal static class CameraRig
 {
-    private static readonly ParticleStyle Rain = new()
-    {
-        Capacity = 160,
-        Lifetime = (0.7f, 0.9f),
-        Size = (0.014f, 0.024f),
-        Area = new(6, 3, 6),
-        Velocity = new(0, -11, 0),
-        Scatter = 0.6f,
-        Streak = 0.05f,
-    };
-
-    private static readonly ParticleStyle Snow = new()
-    {
-        Capacity = 400,
-        Lifetime = (1.8f, 2.6f),
-        Size = (0.04f, 0.09f),
-        Area = new(7, 3, 7),
-        Velocity = new(0, -1.8f, 0),
-        Scatter = 0.6f,
-    };
-
     public static CameraChanger Build(VehicleController car, BodyShape body)
     {
         var rig = car.Owner.CreateChild(CameraChanger.ObjectName);
         var (size, driverEye) = (body.Size, body.DriverEye);
         CarView[] views =
         [
-            Chase(rig, car, "Chase", distance: size.Length / 2 + 3.3f, height: size.Height + 0.62f),
-            Chase(rig, car, "Far chase", distance: size.Length / 2 + 5.6f, height: size.Height + 1.6f),
+            Chase(rig, car, "Chase", distance: size.Length / 2 + 4.2f, height: size.Height + 0.85f),
+            Chase(rig, car, "Far chase", distance: size.Length / 2 + 6.6f, height: size.Height + 1.8f),
             Fixed(rig, "Dashboard", driverEye with { X = 0 } + new Vector3(0, 0.02f, 0.12f), new(3, 0, 0), 58),
             Fixed(rig, "Driver", driverEye, new(4, 0, 0), 60),
             Fixed(rig, "Bonnet", body.HoodCamera, new(4, 0, 0), 60),
@@ -43,8 +22,10 @@ internal static class CameraRig
             Fixed(rig, "Wheel", new(-size.Width / 2 - 0.38f, 0.72f, -0.35f), new(3, 4, 0), 62),
         ];
         views[0].Mount.Active = true;
-        var rain = rig.CreateChild("Rain").Add(new ParticleSystem(Rain) { StartColor = new(0.8f, 0.85f, 0.9f, 0.5f) });
-        return rig.Add(new CameraChanger(views, rain, rig.CreateChild("Snow").Add(new ParticleSystem(Snow))));
+        var content = car.Scene.Engine.Content;
+        var rain = new ParticleSystem(Precipitation.Rain(content)) { StartColor = Precipitation.RainColor };
+        var snow = new ParticleSystem(Precipitation.Snow(content));
+        return rig.Add(new CameraChanger(views, rig.CreateChild("Rain").Add(rain), rig.CreateChild("Snow").Add(snow)));
     }
 
     private static CarView Chase(SceneObject rig, VehicleController car, string name, float distance, float height)
