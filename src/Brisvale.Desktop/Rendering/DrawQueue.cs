@@ -110,6 +110,7 @@ internal sealed class DrawQueue
 
         var mesh = isCaster || distance > renderer.FarDistance ? renderer.FarMesh ?? renderer.Mesh : renderer.Mesh;
         var farthest = (Vector3.Abs(bounds.Center - view.Eye) + bounds.Size / 2).Length();
+        mesh = isCaster ? renderer.ShadowMesh ?? mesh : mesh;
         for (var part = 0; part < mesh.Parts.Count; part++)
             Add(
                 new(renderer.Materials[part], bounds, distance)
@@ -130,7 +131,7 @@ internal sealed class DrawQueue
             return;
         if (!_fields.TryGetValue(renderer, out var field))
             _fields[renderer] = field = new InstanceField(renderer);
-        field.Cull(view, _frustum);
+        field.Cull(view, _frustum, castersOnly);
 
         for (var i = 0; i < renderer.Levels.Count; i++)
         {

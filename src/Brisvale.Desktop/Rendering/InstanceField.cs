@@ -14,7 +14,9 @@ internal sealed class InstanceField
     private readonly float _modelRadius;
     private readonly Vector3 _modelCenter;
     private readonly (Bounds Bounds, PlacedCopy[] Copies)[] _cells;
+
     private readonly List<float> _distances = [];
+    private Quaternion? _shadowCardTurn;
 
     public InstanceField(InstancedRenderer renderer)
     {
@@ -34,13 +36,18 @@ internal sealed class InstanceField
         ShownBounds = new Bounds[_levels.Count];
     }
 
-    /// <summary>By level of detail, nearest first.</summary>
+    /// <summary>By level of detail, near ones first.</summary>
     public List<PlacedCopy>[] Shown { get; }
 
     public Bounds[] ShownBounds { get; }
 
-    public void Cull(in Viewpoint view, Frustum frustum)
+    /// <param name="isShadow">The view is the sun's. A model's card, turned to the sun, then casts every copy's shadow.</param>
+    public void Cull(in Viewpoint view, Frustum frustum, bool isShadow)
     {
+        _shadowCardTurn =
+            isShadow && _levels[^1] is { FacesCamera: true, CastsShadows: true }
+                ? Rotations.Yaw(Rotations.Heading(view.Forward))
+                : null;
         for (var level = 0; level < Shown.Length; level++)
         {
             Shown[level].Clear();
@@ -52,14 +59,17 @@ internal sealed class InstanceField
             if (bounds.DistanceTo(view.Eye) < _levels[^1].Distance * scale && frustum.Touches(bounds))
                 foreach (ref readonly var copy in copies.AsSpan())
                     Consider(copy, view.Eye, scale, frustum);
+        if (!isShadow)
+            foreach (var copies in Shown)
+                SortNearFirst(copies, view.Eye);
+    }
 
-        foreach (var shown in Shown)
-        {
-            _distances.Clear();
-            foreach (var copy in shown)
-                _distances.Add(Vector3.DistanceSquared(copy.Position, view.Eye));
-            CollectionsMarshal.AsSpan(_distances).Sort(CollectionsMarshal.AsSpan(shown));
-        }
+    private void SortNearFirst(List<PlacedCopy> copies, Vector3 eye)
+    {
+        _distances.Clear();
+        foreach (var copy in copies)
+            _distances.Add(Vector3.DistanceSquared(copy.Position, eye));
+        CollectionsMarshal.AsSpan(_distances).Sort(CollectionsMarshal.AsSpan(copies));
     }
 
     private static float Largest(Vector3 scale) => MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
@@ -79,12 +89,12 @@ internal sealed class InstanceField
         if (distance >= limit || !frustum.Touches(CenterOf(copy), _modelRadius * Largest(copy.Scale)))
             return;
 
-        var level = 0;
+        var level = _shadowCardTurn is null ? 0 : _levels.Count - 1;
         while (distance > _levels[level].Distance)
             level++;
         var size = Scalar.SmoothStep(limit, limit * (1 - ShrinkingShare), distance);
         var rotation = _levels[level].FacesCamera
-            ? Rotations.Yaw(Rotations.Heading(copy.Position - eye))
+            ? _shadowCardTurn ?? Rotations.Yaw(Rotations.Heading(copy.Position - eye))
             : copy.Rotation;
         Shown[level].Add(copy with { Rotation = rotation, Scale = copy.Scale * size });
         ShownBounds[level] = ShownBounds[level].Including(copy.Position);

@@ -30,6 +30,9 @@ public sealed class MeshRenderer(Mesh mesh, params Material[] materials) : Visua
 
     public float FarDistance { get; set; } = 40;
 
+    /// <summary>Casts the shadow in place of the far mesh, where that would shade the near one.</summary>
+    public Mesh? ShadowMesh { get; set; }
+
     /// <summary>Metres from the camera beyond which it is left out, if nearer than the camera's own limit.</summary>
     public float MaxDistance { get; set; } = float.PositiveInfinity;
 

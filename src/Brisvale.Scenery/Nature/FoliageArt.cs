@@ -94,17 +94,17 @@ internal sealed class FoliageArt
 
     private void PaintLeaves()
     {
-        foreach (var (center, light) in Clumps(count: 19, reach: 0.7f))
-            for (var i = 0; i < 55; i++)
+        foreach (var (center, light) in Clumps(count: 15, reach: 0.76f))
+            for (var i = 0; i < 34; i++)
             {
-                var offset = Towards(_random.Float(0, 360)) * 0.26f * MathF.Sqrt(_random.Float());
-                PaintLeaf(center + offset, 0.052f, Green(light + offset.Y * 1.3f));
+                var offset = Towards(_random.Float(0, 360)) * 0.25f * MathF.Pow(_random.Float(), 0.65f);
+                PaintLeaf(center + offset, 0.05f, Green(light + offset.Y * 1.8f));
             }
     }
 
     private void PaintNeedles()
     {
-        foreach (var (center, light) in Clumps(count: 46, reach: 0.8f))
+        foreach (var (center, light) in Clumps(count: 25, reach: 0.8f))
         {
             for (var i = 0; i < 26; i++)
             {
@@ -131,12 +131,12 @@ internal sealed class FoliageArt
 
     private void PaintBlades()
     {
-        const int blades = 130;
+        const int blades = 64;
         for (var i = 0; i < blades; i++)
         {
             var at = new Vector2(_random.Spread(0.55f), 0);
             var (heading, length, light) = (
-                at.X * 16 + _random.Spread(12),
+                at.X * 16 + _random.Spread(16),
                 _random.Float(0.15f, 0.47f),
                 _random.Spread(0.2f)
             );
@@ -144,7 +144,7 @@ internal sealed class FoliageArt
                 Stroke(
                     at,
                     at += Towards(heading) * length,
-                    0.045f - joint * 0.008f,
+                    0.05f - joint * 0.011f,
                     Green(0.2f + joint * 0.25f + light)
                 );
             if (_species.Accent is { } flower && i > blades - 14)

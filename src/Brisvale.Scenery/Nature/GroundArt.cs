@@ -72,13 +72,19 @@ public static class GroundArt
         return rim < 0.2f ? earth * (1 - rim * 1.3f) : light * (0.3f + 0.85f * shade + 0.05f * speck);
     }
 
+    // A relief of broken beds, lit from the top of the wall.
     private static Color Rock(Vector2 uv, float speck)
     {
-        var warp = new Vector2(Grain.Layered(uv, 6, 6, seed: 1), Grain.Layered(uv, 4, 4, seed: 4)) * 0.035f;
-        var (block, crack) = Grain.Stones(uv + warp, 3, 7, seed: 7);
-        var (flake, _) = Grain.Stones(uv + warp, 11, 24, seed: 11);
-        var open = Scalar.SmoothStep(-0.4f, 0.4f, Grain.At(uv, 7, 7, seed: 15));
-        var face = 0.7f + 0.17f * block + 0.13f * flake + 0.08f * Grain.Layered(uv, 30, 14, seed: 16) + 0.035f * speck;
-        return Color.Grey(face * (1 - 0.4f * open * Scalar.SmoothStep(0.08f, 0, crack)));
+        var lit = Math.Clamp((RockRelief(uv) - RockRelief(uv + new Vector2(0.003f, 0.007f))) * 1.1f, -0.3f, 0.14f);
+        var stain = 0.05f * Grain.Layered(uv, 16, 2, seed: 16);
+        return Color.Grey(0.76f + 0.12f * RockRelief(uv) + lit + stain + 0.03f * speck);
+    }
+
+    private static float RockRelief(Vector2 uv)
+    {
+        var warp = new Vector2(Grain.At(uv, 13, 13, seed: 1), Grain.At(uv, 9, 9, seed: 4)) * 0.012f;
+        var beds = Grain.Stones(uv + warp, 3, 8, seed: 7).Shade;
+        var flakes = Grain.Stones(uv + warp, 10, 19, seed: 11).Shade;
+        return 0.6f * beds + 0.22f * flakes + 0.3f * Grain.Layered(uv, 9, 15, seed: 14);
     }
 }

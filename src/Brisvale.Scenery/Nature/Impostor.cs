@@ -28,8 +28,7 @@ public sealed class Impostor
     public Mesh Card { get; }
     public Material Material { get; }
 
-    public DetailLevel UpTo(float distance, bool castsShadows = false) =>
-        new(Card, [Material], distance, castsShadows, FacesCamera: true);
+    public DetailLevel UpTo(float distance) => new(Card, [Material], distance, FacesCamera: true);
 
     private void Photograph(SKCanvas canvas, Mesh model, Texture? texture, Vector2 size)
     {

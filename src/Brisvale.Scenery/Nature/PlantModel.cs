@@ -46,10 +46,10 @@ public sealed class PlantModel
     /// <summary>Draws the copies, in full nearby and as cards beyond, out to the range.</summary>
     public InstancedRenderer Renderer(IReadOnlyList<Instance> copies, float range)
     {
-        var casts = _species.Form != PlantForm.Tuft && _species.Height > 0.6f;
+        var casts = _species.Form != PlantForm.Tuft && copies[0].Scale.Y * _species.Height > 0.4f;
         DetailLevel[] levels = _impostor is null
             ? [new(_mesh, [_material], range, casts)]
-            : [new(_mesh, [_material], MathF.Min(range / 2, IsTree ? 42 : 20), casts), _impostor.UpTo(range, IsTree)];
+            : [new(_mesh, [_material], MathF.Min(range / 2, IsTree ? 34 : 18)), _impostor.UpTo(range)];
         return new(copies, levels) { Layer = IsTree ? Layers.Scenery : Layers.Detail };
     }
 

@@ -99,9 +99,9 @@ internal sealed class PlantShaper(Species species, SeededRandom random)
             for (var spray = 0; spray < spraysToALimb; spray++)
             {
                 var facing = Rotations.Euler(
-                    random.Spread(45),
+                    random.Spread(32),
                     limb * 70 + spray * 180f / spraysToALimb,
-                    random.Spread(35)
+                    random.Spread(22)
                 );
                 AddSpray(end + random.InCube() * size * 0.28f, facing, size * random.Float(0.85f, 1.15f), heart, radii);
             }
@@ -110,13 +110,14 @@ internal sealed class PlantShaper(Species species, SeededRandom random)
 
     private void AddSpray(Vector3 center, Quaternion facing, float size, Vector3 heart, Vector3 radii)
     {
+        var flatness = species.Leaf == LeafKind.Needles ? 0.68f : 1;
         _mesh.Quad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
 
         int Corner(float across, float up)
         {
-            var at = center + facing.Rotate(new Vector3(across - 0.5f, up - 0.5f, 0) * size);
+            var at = center + facing.Rotate(new Vector3(across - 0.5f, (up - 0.5f) * flatness, 0) * size);
             var outwards = (at - heart) / radii;
-            var shade = Scalar.Clamp01(0.6f + 0.22f * outwards.Length() + 0.2f * outwards.Y);
+            var shade = Scalar.Clamp01(0.68f + 0.2f * outwards.Length() + 0.2f * outwards.Y);
             return _mesh.Vertex(at, outwards + Vector3.UnitY * 0.75f, SprayUv(across, up), Color.Grey(shade));
         }
     }

@@ -6,7 +6,7 @@ namespace Brisvale.Scenery.Props;
 public sealed class Crowd
 {
     private const int Kinds = 9;
-    private const float ModelledWithin = 30;
+    private const float ModelledWithin = 22;
     private const float SeenWithin = 150;
 
     private readonly List<Instance>[] _copies = [.. Enumerable.Range(0, Kinds).Select(_ => new List<Instance>())];

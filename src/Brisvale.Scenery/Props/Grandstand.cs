@@ -27,7 +27,7 @@ public static class Grandstand
         for (var row = 0; row < Rows; row++)
         {
             var height = Front + row * Riser;
-            mesh.Paint(row % 2 == 0 ? Color.Grey(0.62f) : trim * 0.8f, PropPart.Plain)
+            mesh.Paint(Color.Grey(0.55f + row % 2 * 0.06f), PropPart.Plain)
                 .Box(new(0, height / 2 - 0.2f, (row + 0.5f) * Tread), new(Length, height + 0.4f, Tread));
         }
         mesh.Paint(trim).Box(new(0, RoofHeight / 2 - 1, Depth + 0.1f), new(Length, RoofHeight - 1.6f, 0.2f));

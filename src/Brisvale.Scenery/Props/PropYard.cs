@@ -83,7 +83,7 @@ public sealed class PropYard(SceneObject parent, HouseStyle houses)
     private static Material[] MaterialsFor(ContentLibrary content, HouseStyle houses) =>
         [
             new() { IsDoubleSided = true },
-            new() { MainTexture = SignArt.Sheet(content), Emission = Color.Grey(0.3f) },
+            new() { MainTexture = SignArt.Sheet(content), Emission = Color.Grey(0.5f) },
             new() { MainTexture = HouseArt.Sheet(content, houses) },
             new() { MainTexture = GroundArt.Masonry(content) },
             new() { IsUnlit = true },

@@ -42,6 +42,8 @@ public sealed record Verge(Curve Section, Vector2 Blend);
 
 /// <param name="Tints">Two shades that drift over the ground in large patches.</param>
 /// <param name="UnderTrees">The shade of wooded ground.</param>
+/// <param name="BankFoot">The shade of the first metre of verge, which sets the road off.</param>
+/// <param name="Rock">What shows on steep slopes; without it they are grown over, and cheaper to draw.</param>
 /// <param name="SnowLine">The height over the road from which peaks are white.</param>
 /// <param name="HasFields">Open land is a patchwork of the two tints.</param>
 public sealed record GroundColors(
@@ -50,8 +52,9 @@ public sealed record GroundColors(
     Color Light,
     IReadOnlyList<Color> Tints,
     Color UnderTrees,
-    Color Rock,
+    Color BankFoot,
     Color Water,
+    Color? Rock = null,
     float SnowLine = float.PositiveInfinity,
     bool HasFields = false
 );

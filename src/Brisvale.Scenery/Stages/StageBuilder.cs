@@ -43,7 +43,7 @@ public sealed class StageBuilder
                 landscape.Ground.Dark,
                 landscape.Ground.Light
             ),
-            SecondTexture = GroundArt.Rock(content),
+            SecondTexture = landscape.Ground.Rock is null ? null : GroundArt.Rock(content),
         };
         _road = new(_site, _paint, _ground);
     }

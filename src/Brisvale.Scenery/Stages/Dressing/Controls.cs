@@ -20,8 +20,8 @@ internal sealed class Controls(Roadside roadside)
     {
         AddGantry(At(Route.StartLine + GantryBeyondLine), Banner.Start);
         AddLine(At(Route.StartLine));
-        AddMarshal(At(Route.StartLine + 1));
-        AddBoards(Route.StartLine + 3, Board.Start);
+        AddMarshal(At(Route.StartLine + 3));
+        AddBoards(Route.StartLine - 1.5f, Board.Start);
         AddCamp(Route.StartLine + 13);
         AddAvenue(Route.StartLine + 14);
 
@@ -31,7 +31,7 @@ internal sealed class Controls(Roadside roadside)
         AddBoards(_route.FinishLine - FinishWarning, Board.FinishAhead);
         AddGantry(At(_route.FinishLine), Banner.Finish);
         AddLine(At(_route.FinishLine));
-        AddBoards(_route.FinishLine - 3, Board.Finish);
+        AddBoards(_route.FinishLine - 9, Board.Finish);
         AddAvenue(_route.FinishLine - 52);
         AddBoards(_route.StopZone + 16, Board.Stop);
         AddCamp(_route.StopZone + 21);
@@ -87,7 +87,7 @@ internal sealed class Controls(Roadside roadside)
     {
         var marshal = roadside.Objects.CreateChild(
             "MarshallStart",
-            roadside.OnGround(point.Across(-point.Width / 2 - 0.2f)),
+            roadside.OnGround(point.Across(-point.Width / 2 + 0.2f)),
             Rotations.Yaw(point.Heading - 40)
         );
         var (body, arm, plain) = (new MeshBuilder(), new MeshBuilder(), roadside.Yard.Materials[PropPart.Plain]);
@@ -127,6 +127,8 @@ internal sealed class Controls(Roadside roadside)
     {
         var canvas = _random.Pick(Canvases);
         var tent = roadside.Facing(At(distance), -1, 6);
+        foreach (var side in Roadside.Sides)
+            roadside.Site.Glades.Claim(At(distance - 3).Across(side * 8), 9);
         if (roadside.TryPlace(tent, 2.4f, mesh => mesh.Gazebo(canvas)))
             foreach (var x in (float[])[-0.6f, 0.7f])
                 roadside.Crowd.Add(

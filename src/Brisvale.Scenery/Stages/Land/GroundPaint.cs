@@ -9,22 +9,24 @@ internal sealed class GroundPaint(GroundColors colors)
     /// <summary>The side of a field.</summary>
     public const float FieldSize = 56;
 
+    // Where single trees are no longer drawn, the ground itself stands for their crowns.
+    private static readonly Color Canopy = new(0.6f, 0.7f, 0.72f);
+
     public Color At(Spot spot, Vector3 normal)
     {
         var place = spot.Position.Ground();
         var mottle = Noise.Fractal(place.X / 13, place.Y / 13, 2, seed: 41);
-        var rock =
-            Scalar.SmoothStep(0.82f, 0.68f, normal.Y + 0.05f * mottle)
-            * Scalar.SmoothStep(0.5f, 2, MathF.Abs(spot.Rise));
-        var peak = Scalar.SmoothStep(0, 60, spot.Rise - colors.SnowLine + 40 * mottle);
-        var bare = MathF.Max(rock, Scalar.SmoothStep(-110, -30, spot.Rise - colors.SnowLine));
+        if (colors.Rock is not { } rock)
+            return Soil(spot, mottle);
 
-        var stone = Color.Lerp(
-            colors.Rock * Strata(spot.Position),
-            Color.White,
-            peak * Scalar.SmoothStep(0.5f, 0.7f, normal.Y)
-        );
-        return Color.Lerp(Soil(spot, mottle), stone, bare).WithAlpha(1 - bare);
+        var steep =
+            Scalar.SmoothStep(0.76f, 0.64f, normal.Y + 0.07f * mottle)
+            * Scalar.SmoothStep(0.5f, 2, MathF.Abs(spot.Rise));
+        var overSnowLine = spot.Rise - colors.SnowLine + 50 * mottle;
+        var bare = MathF.Max(steep, Scalar.SmoothStep(-110, -30, overSnowLine));
+        var snow = Scalar.SmoothStep(0, 50, overSnowLine) * Scalar.SmoothStep(0.45f, 0.62f, normal.Y);
+        var stone = Color.Lerp(rock * (Strata(spot.Position) + 0.16f * mottle), Color.White, snow);
+        return Color.Lerp(Soil(spot, mottle), stone, bare * bare).WithAlpha(1 - bare);
     }
 
     private static float Strata(Vector3 position) =>
@@ -39,7 +41,11 @@ internal sealed class GroundPaint(GroundColors colors)
         var open = Color.Lerp(colors.Tints[0], colors.Tints[1], patch);
         var wooded = spot.Woods * Scalar.SmoothStep(2, 10, spot.Clearance);
         var ditch = Scalar.InverseLerp(-0.1f, -0.7f, spot.Rise) * Scalar.SmoothStep(5, 3, spot.Clearance);
-        return Color.Lerp(open, colors.UnderTrees * (1 + 0.2f * mottle), wooded) * (1 - 0.28f * ditch);
+        var woods = colors.UnderTrees * Color.Lerp(Color.White, Canopy, Scalar.SmoothStep(50, 260, spot.Clearance));
+        var bank = Scalar.SmoothStep(0, 0.6f, spot.Clearance) * Scalar.SmoothStep(1.9f, 1.1f, spot.Clearance);
+        return Color.Lerp(open, woods * (1 + 0.2f * mottle), wooded)
+            * (1 - 0.28f * ditch)
+            * Color.Lerp(Color.White, colors.BankFoot, bank);
     }
 
     private static float FieldTint(Vector2 place) =>

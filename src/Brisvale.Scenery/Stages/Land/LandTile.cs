@@ -1,11 +1,13 @@
 namespace Brisvale.Scenery.Stages.Land;
 
-/// <summary>A square of land, meshed with the same number of cells whatever its size.</summary>
+/// <summary>A square of land, meshed with about the same number of cells whatever its size.</summary>
 internal readonly record struct LandTile(Vector2 Corner, float Size)
 {
-    public const int Cells = 16;
     public const float SmallestSize = 64;
-    public const float SmallestCell = SmallestSize / Cells;
+    public const float SmallestCell = 4;
+
+    private const int FineCells = (int)(SmallestSize / SmallestCell);
+    private const int CoarseCells = 10;
 
     // From this size on a tile is too far away for the road to be drawn on it.
     private const float RoadlessSize = 512;
@@ -28,19 +30,20 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
 
     public Mesh BuildMesh(Terrain terrain, GroundPaint paint)
     {
-        var cell = Size / Cells;
-        var spots = new Spot[Cells + 3, Cells + 3];
-        for (var x = 0; x < Cells + 3; x++)
-        for (var z = 0; z < Cells + 3; z++)
+        var cells = Size == SmallestSize || (terrain.IsRugged && Size > 2 * SmallestSize) ? FineCells : CoarseCells;
+        var cell = Size / cells;
+        var spots = new Spot[cells + 3, cells + 3];
+        for (var x = 0; x < cells + 3; x++)
+        for (var z = 0; z < cells + 3; z++)
             spots[x, z] = terrain.At(Corner + new Vector2(x - 1, z - 1) * cell);
 
         // The outermost ring is a skirt: it hangs from the edge and hides the cracks between tiles of two sizes.
         var mesh = new MeshBuilder();
         var textureSize = GroundPaint.TextureSize * MathF.Max(1, Size * Size / 16384);
-        for (var x = 0; x < Cells + 3; x++)
-        for (var z = 0; z < Cells + 3; z++)
+        for (var x = 0; x < cells + 3; x++)
+        for (var z = 0; z < cells + 3; z++)
         {
-            var (i, j) = (Math.Clamp(x, 1, Cells + 1), Math.Clamp(z, 1, Cells + 1));
+            var (i, j) = (Math.Clamp(x, 1, cells + 1), Math.Clamp(z, 1, cells + 1));
             var spot = spots[i, j];
             var normal = Vector3.Normalize(
                 new(
@@ -53,7 +56,7 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
             position.Y -= (i, j) == (x, z) ? 0 : cell * 1.5f;
             var last = mesh.Vertex(position, normal, position.Ground() / textureSize, paint.At(spot, normal));
             if (x > 0 && z > 0)
-                mesh.Quad(last - Cells - 4, last - Cells - 3, last, last - 1);
+                mesh.Quad(last - cells - 4, last - cells - 3, last, last - 1);
         }
         return mesh.Build();
     }

@@ -134,7 +134,7 @@ internal sealed class Planting
         };
         if (liking == 0 || !random.Chance(liking) || spot.Rise > _site.Landscape.Ground.SnowLine - 110)
             return false;
-        var isSteep = MathF.Abs(spot.Rise) > 1 && _site.Terrain.SlopeAt(spot).Length() > SteepestSoil;
+        var isSteep = MathF.Abs(spot.Rise) > 0.3f && _site.Terrain.SlopeAt(spot).Length() > SteepestSoil;
         return isSteep == (_layer.Habitat == Habitat.Crags);
     }
 
@@ -145,7 +145,8 @@ internal sealed class Planting
             _species.Form == PlantForm.Boulder
                 ? Color.Grey(light)
                 : new(light * (0.9f + warmth * 0.6f), light * 0.97f, light * (1 - warmth));
-        var copy = new Instance(spot.Position - Vector3.UnitY * 0.05f, turn, scale, tint);
+        var sunk = _layer.Habitat == Habitat.Crags ? 0.5f * _species.Height * scale.Y : 0.05f;
+        var copy = new Instance(spot.Position - Vector3.UnitY * sunk, turn, scale, tint);
         var model = random.Pick(_models);
         return new(model, copy, spot.Clearance < SolidWithin ? model.ColliderOf(copy) : null);
     }

@@ -44,6 +44,9 @@ public sealed class Terrain
     public RoadIndex Index { get; }
     public IReadOnlyList<Lake> Lakes => _lakes;
 
+    /// <summary>Its skyline has crests and ledges that a coarse mesh would lose.</summary>
+    public bool IsRugged => Relief.Ridges > 0.3f;
+
     private Relief Relief => _landscape.Relief;
 
     public Spot At(Vector2 place)
@@ -91,8 +94,8 @@ public sealed class Terrain
         if (field.Distance > 15)
             height +=
                 Relief.Hills * (Wave(place, 260, 3, layer: 2) + 0.15f) * Scalar.SmoothStep(15, 200, field.Distance);
-        if (field.Distance > 180)
-            height += Relief.Mountains * Skyline(place) * Scalar.SmoothStep(180, 1000, field.Distance);
+        if (field.Distance > 200)
+            height += Relief.Mountains * Skyline(place) * Scalar.SmoothStep(200, 1450, field.Distance);
         if (Relief.Terraces > 0)
             height = float.Lerp(height, Terraced(height), Scalar.SmoothStep(40, 140, field.Distance));
 
@@ -118,10 +121,13 @@ public sealed class Terrain
         var rounded = 0.5f + 0.6f * Wave(place, 1100, 3, layer: 5);
         if (Relief.Ridges == 0)
             return rounded;
-        var crest = 1 - MathF.Abs(Wave(place, 1050, 2, layer: 6)) * 1.5f;
-        var spurs = 0.2f * (0.4f - MathF.Abs(Wave(place, 330, 2, layer: 7)));
+        var crest = 1.1f - 1.25f * Fold(Wave(place, 1400, 2, layer: 6));
+        var spurs = 0.2f * (0.35f - Fold(Wave(place, 430, 2, layer: 7)));
         return float.Lerp(rounded, crest * MathF.Abs(crest) + spurs, Relief.Ridges);
     }
+
+    // A crease that is rounded just enough not to fall between the vertices of far tiles.
+    private static float Fold(float wave) => MathF.Sqrt(wave * wave + 0.012f);
 
     private float Terraced(float height)
     {
@@ -141,8 +147,9 @@ public sealed class Terrain
             return road.Level - RoadBed;
         var verge = _landscape.Verge;
         var section = verge.Section.Evaluate(road.Clearance) * (1 + 0.45f * Wave(place, 9, 2, layer: 8));
-        return section
-            + float.Lerp(road.Level, natural, Scalar.SmoothStep(verge.Blend.X, verge.Blend.Y, road.Clearance));
+        var crags = Relief.Cliff > 0 ? 1.1f * MathF.Abs(Wave(place, 7, 2, layer: 10)) : 0;
+        var wildness = Scalar.SmoothStep(verge.Blend.X, verge.Blend.Y, road.Clearance - 2 * crags);
+        return section + float.Lerp(road.Level, natural, wildness);
     }
 
     private float Woods(Vector2 place, RoadField.Reading field)

@@ -18,7 +18,7 @@ internal sealed class RoadArt(ContentLibrary content, RoadColors colors)
     private const int Height = 768;
 
     private static readonly Color FreshSnow = Color.Hex(0xF1F4F9);
-    private static readonly Color PackedSnow = Color.Hex(0xB4C0D0);
+    private static readonly Color PackedSnow = Color.Hex(0x96A2B4);
 
     public Texture Surface(SurfaceSpec surface, bool isWorn, bool isSnowy) =>
         content.Shared(
@@ -69,20 +69,24 @@ internal sealed class RoadArt(ContentLibrary content, RoadColors colors)
     private static Color Snowy(Vector2 uv, float speck, float tracks, Color bare)
     {
         var grooves = Grain.At(uv, 150, 5, seed: 40) * Scalar.SmoothStep(1.05f, 0.7f, Outwards(uv));
-        var packed = 0.3f * Scalar.SmoothStep(1.1f, 0.8f, Outwards(uv)) + 0.5f * tracks + 0.2f * grooves;
+        var packed = 0.42f * Scalar.SmoothStep(1.2f, 0.9f, Outwards(uv)) + 0.42f * tracks + 0.24f * grooves;
         var snow = Color.Lerp(
             FreshSnow,
             PackedSnow,
             packed + 0.15f * Grain.Layered(uv, 16, 24, seed: 41) + 0.08f * speck
         );
-        var scraped = Scalar.SmoothStep(0.7f, 1.7f, tracks + 0.45f * Grain.Layered(uv, 40, 9, seed: 44) + 0.3f * speck);
+        var scraped = Scalar.SmoothStep(
+            0.55f,
+            1.5f,
+            tracks + 0.45f * Grain.Layered(uv, 40, 9, seed: 44) + 0.3f * speck
+        );
         return Color.Lerp(snow, bare, 0.75f * scraped);
     }
 
     private Color Gravel(Vector2 uv, float speck, float tracks)
     {
         var loose = Scalar.Clamp01(1 - tracks * 0.8f);
-        var stones = Grain.At(uv, 210, 420, seed: 20);
+        var stones = 0.75f * Grain.At(uv, 250, 610, seed: 20) + 0.4f * Grain.At(uv, 113, 290, seed: 23);
         var pebbles = 0.2f * Scalar.SmoothStep(0.45f, 0.7f, stones) - 0.2f * Scalar.SmoothStep(-0.4f, -0.75f, stones);
         var streaks = 0.045f * Grain.At(uv, 110, 7, seed: 21) + 0.07f * Grain.Layered(uv, 8, 12, seed: 22);
         var shade = 1 - 0.19f * tracks + streaks + loose * (pebbles + 0.07f * speck);

@@ -14,6 +14,8 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
     /// <summary>Holds the kinds of road that were laid.</summary>
     public IReadOnlyDictionary<SurfaceSpec, RoadMaterials> Materials => _materials;
 
+    private bool HasWalls => site.Landscape.Relief.Cliff > 0;
+
     public void Lay(SceneObject parent)
     {
         var laid = Cuts()
@@ -21,13 +23,19 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
             .AsOrdered()
             .Select(cut => new RoadStretch(site.Terrain, paint, site.Landscape.Road, cut.First, cut.Last))
             .Select(stretch =>
-                (stretch.Surface, Near: stretch.Visible(1), Far: stretch.Visible(3), Solid: ColliderOf(stretch))
+                (
+                    stretch.Surface,
+                    Near: stretch.Visible(1),
+                    Far: stretch.Visible(3),
+                    Walls: HasWalls ? stretch.Verges() : null,
+                    Solid: ColliderOf(stretch)
+                )
             )
             .ToArray();
 
         var road = parent.CreateChild("Road");
         road.Tag = Tags.Extern;
-        foreach (var (surface, near, far, solid) in laid)
+        foreach (var (surface, near, far, walls, solid) in laid)
         {
             var materials = MaterialsOf(surface);
             road.Add(
@@ -37,7 +45,8 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
                     FarDistance = 70,
                     IsBackdrop = true,
                     MaxDistance = FarthestSeen,
-                    CastsShadows = site.Landscape.Relief.Cliff > 0,
+                    CastsShadows = HasWalls,
+                    ShadowMesh = walls,
                 }
             );
             if (solid is not null)
@@ -53,7 +62,7 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
         if (stretch.To < site.Stretch.From - RoadIndex.Reach || stretch.From > site.Stretch.To + RoadIndex.Reach)
             return null;
         var grip = stretch.Surface == SurfaceSpec.Tarmac ? FrictionPresets.Tarmac : FrictionPresets.Gravel;
-        return new(stretch.Solid(1), grip, site.ExternSurface);
+        return new(stretch.Solid(), grip, site.ExternSurface);
     }
 
     private List<(int First, int Last)> Cuts()

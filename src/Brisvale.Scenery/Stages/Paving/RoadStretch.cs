@@ -6,8 +6,8 @@ namespace Brisvale.Scenery.Stages.Paving;
 /// <summary>The meshes of a short length of road with one surface: the road, its verges, fringes and lines.</summary>
 internal sealed class RoadStretch
 {
-    public const int RoadPart = 0;
-    public const int VergePart = 1;
+    private const int RoadPart = 0;
+    private const int VergePart = 1;
     private const int FringePart = 2;
     private const int LinePart = 3;
 
@@ -53,10 +53,11 @@ internal sealed class RoadStretch
     public static Vector2 UvAt(float across, float distance) =>
         new(0.5f + across * (0.5f - RoadArt.Fringe), distance / RoadArt.Length);
 
-    /// <param name="stride">Only every so many rows are used.</param>
-    public Mesh Solid(int stride) => Ground(stride).Build();
+    public Mesh Solid() => Ground(stride: 1).Build();
 
-    /// <inheritdoc cref="Solid"/>
+    public Mesh Verges() => WithVerges(new(), stride: 1).Build();
+
+    /// <param name="stride">Only every so many rows are used.</param>
     public Mesh Visible(int stride)
     {
         var mesh = Ground(stride);
@@ -94,6 +95,11 @@ internal sealed class RoadStretch
             RoadColumns,
             (row, column) => SurfaceAt(row, column * 2f / (RoadColumns - 1) - 1)
         );
+        return WithVerges(mesh, stride);
+    }
+
+    private MeshBuilder WithVerges(MeshBuilder mesh, int stride)
+    {
         mesh.Part = VergePart;
         foreach (var verge in _verges)
             verge.AddTo(mesh, stride);
