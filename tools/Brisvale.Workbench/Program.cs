@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Brisvale.Workbench.Bench;
+using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
 
@@ -14,6 +15,7 @@ internal static class Program
             ShotsVerb.Create(),
             BenchVerb.Create(),
             HandlingVerb.Create(),
+DriveVerb.Create(),
         };
         return workbench.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
     }

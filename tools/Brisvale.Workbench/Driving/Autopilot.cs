@@ -39,16 +39,6 @@ public sealed class Autopilot
     /// <summary>Metres along the route.</summary>
     public float Distance { get; private set; }
 
-    /// <summary>Metres that the car's middle is beyond the road's edge; negative on the road.</summary>
-    public float OffRoad
-    {
-        get
-        {
-            var point = _route.Path.At(Distance);
-            return MathF.Abs(Vector3.Dot(_car.Body.Position - point.Position, point.Right)) - point.Width / 2;
-        }
-    }
-
     /// <summary>Finds its place again after the car has been put back on the road.</summary>
     public void Relocate()
     {

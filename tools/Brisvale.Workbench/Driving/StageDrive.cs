@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Workbench.Playing;
 
@@ -10,12 +11,20 @@ namespace Brisvale.Workbench.Driving;
 /// <summary>The autopilot at the wheel in the stage that a game is showing.</summary>
 public sealed class StageDrive
 {
+    // A driver who gains less than this many metres in this many seconds presses the reset key.
+    private const float LeastProgress = 3;
+    private const float StuckAfterSeconds = 5;
+
+    private (float Distance, float Time) _lastProgress;
+
+
     public StageDrive(TestGame game, IHands? hands = null)
     {
         var managers = game.Scene.Find("SceneManager")!;
         (Game, Run) = (game, managers.Require<EventManager>().Run!);
         Car = managers.Require<GameManager>().Car!.Owner.Require<VehicleController>();
         Autopilot = new Autopilot(Car, Run.Variant.Route!, hands ?? new GamepadHands(game.Game.Input));
+Car.Body.Teleported += CountReset;
     }
 
     public TestGame Game { get; }
@@ -23,8 +32,11 @@ public sealed class StageDrive
     public VehicleController Car { get; }
     public Autopilot Autopilot { get; }
 
+/// <summary>How often the car was put back on the road, by the key or by the game.</summary>
+public int Resets { get; private set; }
+
     /// <summary>Goes from the garage straight to a single stage, whether or not it is open yet.</summary>
-    public static StageDrive Enter(TestGame game, StagePreset stage, int carId, Action<Weather>? weather = null)
+    public static StageDrive Enter(TestGame game, StagePreset stage, int carId, Action<Weather>? weather = null, IHands? hands = null)
     {
         var events = game.Scene.Find("SceneManager")!.Require<EventManager>();
         game.Store.SetInt("currentCar", carId);
@@ -32,7 +44,7 @@ public sealed class StageDrive
         events.SetListToBeChosenFrom(EventPreset.ListOf(TestGame.Content, stage).Index);
         events.SetStageToBePlayed(stage.InSceneStageIndex);
         events.PlayNextScene();
-        return new(game.WaitForScene(stage.SceneIndex));
+        return new(game.WaitForScene(stage.SceneIndex), hands);
     }
 
     /// <summary>One frame at the wheel.</summary>
@@ -43,6 +55,10 @@ public sealed class StageDrive
         else
             Autopilot.HoldAtStart();
         Game.Frames(1);
+        if (Autopilot.Distance > _lastProgress.Distance + LeastProgress)
+            _lastProgress = (Autopilot.Distance, Run.Timer.Time);
+        else if (Run.Timer.Time > _lastProgress.Time + StuckAfterSeconds)
+            Game.Tap(Binding.Reset.Key);
     }
 
     /// <summary>Drives on until the condition holds or the run is over.</summary>
@@ -62,4 +78,11 @@ public sealed class StageDrive
     public StageDrive To(float distance) => Until(() => Autopilot.Distance >= distance);
 
     public StageDrive ToTheEnd() => Until(() => false);
+
+    private void CountReset()
+    {
+        Resets++;
+        Autopilot.Relocate();
+        _lastProgress = (Autopilot.Distance, Run.Timer.Time);
+    }
 }

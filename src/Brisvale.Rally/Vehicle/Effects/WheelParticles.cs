@@ -16,16 +16,21 @@ public sealed class WheelParticles(
     private const float DampDirt = 0.1f;
     private const float WhiteRoad = 10;
     private const float FreezingAir = 3;
+    private const float DustOpacity = 0.5f;
 
     // Particles a second at full strength, and the speed (m/s) that alone raises half of it.
-    private const float CloudRate = 34;
-    private const float DebrisRate = 60;
-    private const float HalfStrengthSpeed = 28;
+    private const float CloudRate = 48;
+    private const float DebrisRate = 90;
+    private const float HalfStrengthSpeed = 20;
+
+    // The share of the car's speed that its wake drags them along at, which keeps them in the chase camera's view.
+    private const float CloudCarry = 0.88f;
+    private const float DebrisCarry = 0.8f;
 
     private static readonly Color Smoke = new(0.86f, 0.87f, 0.9f, 0.3f);
-    private static readonly Color Spray = new(0.8f, 0.84f, 0.88f, 0.2f);
+    private static readonly Color Spray = new(0.8f, 0.84f, 0.88f, 0.3f);
 
-    public static Color SnowColor { get; } = new(0.95f, 0.97f, 1, 0.4f);
+    public static Color SnowColor { get; } = new(0.95f, 0.97f, 1, 0.55f);
 
     /// <summary>The particles setting.</summary>
     public bool Particles { get; set; } = true;
@@ -47,9 +52,9 @@ public sealed class WheelParticles(
     {
         var plume = Particles && !car.Body.IsKinematic && wheel.Dynamics.IsGrounded ? CurrentPlume() : default;
         var sliding = wheel.Dynamics.Sliding;
-        Emit(cloud, plume.Cloud * CloudRate, plume.Color, car.Body.Velocity * 0.45f + sliding * 0.25f);
+        Emit(cloud, plume.Cloud * CloudRate, plume.Color, car.Body.Velocity * CloudCarry + sliding * 0.25f);
         var earth = (plume.Color * plume.DebrisShade).WithAlpha(1);
-        Emit(debris, plume.Debris * DebrisRate, earth, car.Body.Velocity * 0.7f + sliding * 0.6f);
+        Emit(debris, plume.Debris * DebrisRate, earth, car.Body.Velocity * DebrisCarry + sliding * 0.6f);
     }
 
     private Plume CurrentPlume()
@@ -86,7 +91,7 @@ public sealed class WheelParticles(
             return new(SnowColor, Strength, thrown, DebrisShade: 1);
         return car.Road.Dirt.Water > DampDirt
             ? new((earth * 0.6f).WithAlpha(0.16f), Strength / 2, thrown, DebrisShade: 0.5f)
-            : new(earth, Strength, thrown, DebrisShade: 0.55f);
+            : new(Color.Lerp(earth, Color.White, 0.22f).WithAlpha(DustOpacity), Strength, thrown, DebrisShade: 0.45f);
     }
 
     private void Emit(ParticleSystem particles, float rate, Color color, Vector3 carry)

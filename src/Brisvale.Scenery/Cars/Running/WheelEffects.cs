@@ -31,15 +31,15 @@ internal static class WheelEffects
         new()
         {
             Texture = Blob(64, ragged: 0.45f, softness: 1),
-            Capacity = 56,
+            Capacity = 72,
             Lifetime = (0.9f, 1.9f),
-            Size = (0.45f, 0.8f),
-            Growth = 4.5f,
+            Size = (0.6f, 1),
+            Growth = 5,
             Area = new(0.08f),
             Velocity = new(0, 0.7f, 0),
-            Scatter = 0.7f,
+            Scatter = 1,
             Gravity = -0.4f,
-            Drag = 1.6f,
+            Drag = 1.2f,
             Spin = 50,
             Fade = new((0, 0.3f), (0.05f, 1), (0.35f, 0.55f), (1, 0)),
         };
