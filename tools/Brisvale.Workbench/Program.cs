@@ -15,7 +15,7 @@ internal static class Program
             ShotsVerb.Create(),
             BenchVerb.Create(),
             HandlingVerb.Create(),
-DriveVerb.Create(),
+            DriveVerb.Create(),
         };
         return workbench.Parse(args).Invoke(new() { ProcessTerminationTimeout = null });
     }

@@ -30,7 +30,9 @@ public class DrivingTests
         var camera = drive.Car.Owner.GetAllBelow<CameraChanger>().Single().Current.Camera.Owner;
         drive.Car.ShouldDamage = true;
 
-        drive.Until(() => !game.Scene.Physics.Raycast(new(camera.Position - Vector3.UnitY * 0.2f, -Vector3.UnitY), 20, out _));
+        drive.Until(() =>
+            !game.Scene.Physics.Raycast(new(camera.Position - Vector3.UnitY * 0.2f, -Vector3.UnitY), 20, out _)
+        );
 
         Assert.True(drive.Run.HasEnded);
         Assert.All(drive.Car.Wheels, it => Assert.Equal(2, it.Condition.BrakeOilAmount + it.Condition.DamperOilAmount));

@@ -9,7 +9,13 @@ using Brisvale.Workbench.Playing;
 namespace Brisvale.Workbench.Driving;
 
 /// <param name="Rain">0..100.</param>
-public sealed record DriveOptions(bool Keys = false, bool Damage = false, float Rain = 0, float Hour = 10, long Seed = 1)
+public sealed record DriveOptions(
+    bool Keys = false,
+    bool Damage = false,
+    float Rain = 0,
+    float Hour = 10,
+    long Seed = 1
+)
 {
     public void SetWeather(Weather weather)
     {
@@ -31,7 +37,7 @@ public sealed record DriveResult(
     int Resets,
     int Punctures,
     float WorstDamage,
-int? Position,
+    int? Position,
     string StateHash
 )
 {
@@ -50,13 +56,13 @@ int? Position,
             stage.SpecType.ToString().ToLowerInvariant(),
             car.Id,
             run.HasEnded,
-MathF.Round(run.Timer.Time, 2),
+            MathF.Round(run.Timer.Time, 2),
             stage.Length,
             drive.Resets,
             drive.Car.Wheels.Count(wheel => wheel.Tyre.IsFlat),
             MathF.Round(WorstDamageOf(drive.Car), 3),
             run.HasEnded ? run.Table.PlayerStagePos : null,
-Hash(drive.Car.Body)
+            Hash(drive.Car.Body)
         );
     }
 

@@ -17,14 +17,13 @@ public sealed class StageDrive
 
     private (float Distance, float Time) _lastProgress;
 
-
     public StageDrive(TestGame game, IHands? hands = null)
     {
         var managers = game.Scene.Find("SceneManager")!;
         (Game, Run) = (game, managers.Require<EventManager>().Run!);
         Car = managers.Require<GameManager>().Car!.Owner.Require<VehicleController>();
         Autopilot = new Autopilot(Car, Run.Variant.Route!, hands ?? new GamepadHands(game.Game.Input));
-Car.Body.Teleported += CountReset;
+        Car.Body.Teleported += CountReset;
     }
 
     public TestGame Game { get; }
@@ -32,11 +31,17 @@ Car.Body.Teleported += CountReset;
     public VehicleController Car { get; }
     public Autopilot Autopilot { get; }
 
-/// <summary>How often the car was put back on the road, by the key or by the game.</summary>
-public int Resets { get; private set; }
+    /// <summary>How often the car was put back on the road, by the key or by the game.</summary>
+    public int Resets { get; private set; }
 
     /// <summary>Goes from the garage straight to a single stage, whether or not it is open yet.</summary>
-    public static StageDrive Enter(TestGame game, StagePreset stage, int carId, Action<Weather>? weather = null, IHands? hands = null)
+    public static StageDrive Enter(
+        TestGame game,
+        StagePreset stage,
+        int carId,
+        Action<Weather>? weather = null,
+        IHands? hands = null
+    )
     {
         var events = game.Scene.Find("SceneManager")!.Require<EventManager>();
         game.Store.SetInt("currentCar", carId);

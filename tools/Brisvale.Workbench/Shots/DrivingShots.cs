@@ -28,7 +28,7 @@ internal sealed class DrivingShots : IShotSet
         {
             var stage = StageCatalog.Of(TestGame.Content).Stages.First(each => each.Region.Id == region);
             using var game = TestGame.AfterTutorial();
-var drive = StageDrive.Enter(game, stage, CarId, new DriveOptions(Rain: rain).SetWeather);
+            var drive = StageDrive.Enter(game, stage, CarId, new DriveOptions(Rain: rain).SetWeather);
             var corner = stage
                 .Route.All(FeatureKind.Corner)
                 .First(each => each.From > 300 && each.Radius < SlowCornerRadius);
