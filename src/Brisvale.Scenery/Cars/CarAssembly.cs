@@ -8,6 +8,7 @@ using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Parts;
 using Brisvale.Scenery.Cars.Running;
+using Brisvale.Scenery.Cars.Skins;
 using Brisvale.Scenery.Sounds;
 
 namespace Brisvale.Scenery.Cars;
@@ -40,6 +41,8 @@ public static class CarAssembly
         var (root, input) = (car.Owner, car.Scene.Engine.Input);
         var shape = BodyShape.Of(car.Scene.Engine.Content, car.Definition);
         var cameras = CameraRig.Build(car, shape);
+        var glass = root.Child("Body/Windscreen")!.Require<MeshRenderer>().Materials[(int)Surface.Glass];
+        cameras.ViewChanged += new WindowGlass(glass).Show;
         root.Add(new RoadShake(car, cameras));
         var body = root.Require<CarManager>();
         root.Add(new DriverButtons(car)).Bind(Binding.Wipers, body.Wipers.UseWipers);

@@ -97,7 +97,7 @@ public class PhysicsTests
     [Fact]
     public void A_body_is_drawn_between_its_steps_and_follows_its_object_when_that_is_moved()
     {
-        using var game = TestGame.WithScene(_ => { });
+        using var game = TestGame.WithScene(_ => { }).Frames(1);
         var body = AddCrate(game.Scene, default, new(1) { IsKinematic = true });
         body.Velocity = new(10, 0, 0);
 

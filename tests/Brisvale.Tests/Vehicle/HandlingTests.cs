@@ -151,6 +151,23 @@ public class HandlingTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(0.5)]
+    [InlineData(0.85)]
+    public void A_tree_at_full_speed_slows_it_without_flinging_it_or_sinking_it(float offset)
+    {
+        using var ground = new ProvingGround(AllDrive, TestSurface.Gravel);
+        ground.Game.Scene.Create("Tree", new(offset, 3, 12)).Add(new CylinderCollider(0.2f, 6));
+        ground.Car.Body.Velocity = new(0, 0, 50);
+
+        ground.Hold(new(Handbrake: 1), 0.4f);
+        Assert.InRange(ground.Car.Speed, 0, 45);
+        ground.Drive(() => new(Handbrake: 1), 6, () => ground.Car.Body.WorldCenterOfMass.Y is < 0.1f or > 4);
+
+        Assert.InRange(ground.Car.Body.WorldCenterOfMass.Y, 0.1, 4);
+    }
+
+    [Theory]
     [InlineData(FrontDrive, 0.15)]
     [InlineData(AllDrive, -0.15)]
     [InlineData(RearDrive, -0.15)]

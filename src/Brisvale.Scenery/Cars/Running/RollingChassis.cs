@@ -10,7 +10,7 @@ namespace Brisvale.Scenery.Cars.Running;
 public static class RollingChassis
 {
     /// <summary>The name by which puddles and patches know a wheel; its parent carries the controller.</summary>
-    public const string RimName = "Rim MeshCollider";
+    private const string RimName = "Rim MeshCollider";
 
     private const float CenterOfMassHeight = 0.48f;
     private const float FloorHeight = 0.2f;
