@@ -3,7 +3,8 @@ namespace Brisvale.Scenery.Props;
 /// <summary>Things that run along a line of poses, each facing along it with +x to its right.</summary>
 public static class Barriers
 {
-    private const float MasonrySize = 3;
+    private const float MasonrySize = 2.2f;
+    private const float WireHeight = 7;
 
     /// <summary>Draws a profile of (right, up) points, given from left to right over the top, along the line.</summary>
     public static void Sweep(this MeshBuilder mesh, IReadOnlyList<Pose> line, params Vector2[] profile)
@@ -69,18 +70,18 @@ public static class Barriers
             mesh.Sweep(line, new(-0.04f, height), new(0, height + 0.13f), new(0.04f, height));
     }
 
-    public static void TelegraphLine(this MeshBuilder mesh, Pose from, Pose to)
+    public static void TelegraphPole(this MeshBuilder mesh)
     {
-        const float height = 7;
+        mesh.Post(Vector3.Zero, WireHeight + 0.3f, 0.11f, Color.Hex(0x66543F), sides: 5);
+        mesh.Box(Vector3.UnitY * WireHeight, new(1.3f, 0.09f, 0.09f));
+    }
+
+    /// <summary>The wires between two poles.</summary>
+    public static void Wires(this MeshBuilder mesh, Pose from, Pose to)
+    {
         const int spans = 5;
-        foreach (var pole in (Pose[])[from, to])
-            using (mesh.At(pole.Position, pole.Rotation))
-            {
-                mesh.Post(Vector3.Zero, height + 0.3f, 0.11f, Color.Hex(0x66543F), sides: 5);
-                mesh.Box(Vector3.UnitY * height, new(1.3f, 0.09f, 0.09f));
-            }
         mesh.Paint(Color.Grey(0.2f));
-        foreach (var arm in (Vector3[])[new(-0.55f, height, 0), new(0.55f, height, 0)])
+        foreach (var arm in (Vector3[])[new(-0.55f, WireHeight, 0), new(0.55f, WireHeight, 0)])
             mesh.Tube(
                 [
                     .. Enumerable

@@ -63,7 +63,7 @@ public static class SignArt
     };
 
     public static Texture Sheet(ContentLibrary content) =>
-        content.Shared("signs", () => Painting.Paint(Width, Height, canvas => Paint(canvas, content)));
+        content.Shared("stage signs", () => Painting.Paint(Width, Height, canvas => Paint(canvas, content)));
 
     public static Rect AreaOf(Board board) => Inside(CellOf(board));
 

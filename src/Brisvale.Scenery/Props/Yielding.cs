@@ -22,9 +22,11 @@ public static class Yielding
         bale.Tag = Tags.HayBale;
         bale.Add(new RigidBody(BaleMass) { StartsAsleep = true });
         bale.Add(new BoxCollider(BaleSize));
-        var mesh = content.Shared($"bale {pointing}", () => BaleMesh(pointing));
+        var mesh = content.Shared("bale", TwoWayBale);
         var straw = content.Shared("straw", () => new Material { MainTexture = Grain.Paint(256, 128, Straw) });
         bale.Add(new MeshRenderer(mesh, straw) { Layer = Layers.Detail, MaxDistance = SeenWithin });
+        if (pointing < 0)
+            bale.Add(new UvChanger(1));
     }
 
     /// <summary>A length of red and white tape on stakes, which falls when it is driven through.</summary>
@@ -56,6 +58,14 @@ public static class Yielding
         if (uv.X < 0.5f || fromMiddle > 0.3f)
             return MathF.Abs(Scalar.Repeat(uv.X * 6, 1) - 0.5f) < 0.03f ? straw * 0.6f : straw;
         return Scalar.Repeat(uv.X * 6 + fromMiddle * 1.5f, 1) < 0.5f ? Color.Hex(0xD8261E) : Color.Grey(0.96f);
+    }
+
+    // It points right, and by its second channel left.
+    private static Mesh TwoWayBale()
+    {
+        var mesh = BaleMesh(pointing: 1);
+        mesh.UvChannels = [Array.ConvertAll(BaleMesh(pointing: -1).Vertices, vertex => vertex.Uv)];
+        return mesh;
     }
 
     private static Mesh BaleMesh(int pointing)

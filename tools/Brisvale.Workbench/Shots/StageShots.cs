@@ -1,32 +1,42 @@
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stages.Roads;
-using Brisvale.Scenery.Stages;
+using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Shots;
 
-/// <summary>Every region from behind the car, at the places that show it best.</summary>
+/// <summary>Every region in the middle of a run, at the places that show it best.</summary>
 internal sealed class StageShots : IShotSet
 {
     private const int WholeRoad = 4;
 
+    private static readonly (string Region, int Car, float Hour)[] Runs =
+    [
+        ("forest", 2, 10),
+        ("winter", 5, 12),
+        ("alpine", 8, 13),
+        ("vineyard", 7, 15),
+        ("canyon", 4, 14.5f),
+        ("arena", 3, 10),
+    ];
+
     private static readonly (string Region, string Name, FeatureKind Kind, int Which, float Offset)[] Places =
     [
-        ("forest", "start", FeatureKind.Control, 0, 0),
-        ("forest", "woods", FeatureKind.Corner, 12, -35),
-        ("forest", "jump", FeatureKind.Jump, 1, -35),
+        ("forest", "start", FeatureKind.Control, 0, -10),
+        ("forest", "woods", FeatureKind.Corner, 12, -12),
+        ("forest", "jump", FeatureKind.Jump, 1, 8),
         ("forest", "lake", FeatureKind.Lake, 0, -90),
-        ("winter", "woods", FeatureKind.Corner, 16, -35),
+        ("winter", "woods", FeatureKind.Corner, 16, -8),
         ("winter", "village", FeatureKind.Village, 0, -75),
         ("winter", "jump", FeatureKind.Jump, 0, -35),
-        ("alpine", "hairpin", FeatureKind.Corner, 10, -35),
+        ("alpine", "pass", FeatureKind.Corner, 22, -20),
         ("alpine", "tunnel", FeatureKind.Tunnel, 0, -115),
-        ("alpine", "ledge", FeatureKind.Corner, 30, -35),
+        ("alpine", "hairpin", FeatureKind.Corner, 30, -20),
         ("alpine", "village", FeatureKind.Village, 0, -130),
         ("vineyard", "village", FeatureKind.Village, 0, -110),
         ("vineyard", "chicane", FeatureKind.Chicane, 0, -45),
         ("vineyard", "junction", FeatureKind.Junction, 0, -35),
-        ("canyon", "splash", FeatureKind.Splash, 0, -28),
+        ("canyon", "splash", FeatureKind.Splash, 0, 3),
         ("canyon", "ledge", FeatureKind.Corner, 24, -35),
         ("canyon", "crest", FeatureKind.Crest, 0, 0),
         ("arena", "fork", FeatureKind.Circuit, 0, -380),
@@ -39,24 +49,19 @@ internal sealed class StageShots : IShotSet
     public void Take(Studio studio)
     {
         var catalog = StageCatalog.Of(TestGame.Content);
-        foreach (var region in catalog.Regions.Where(region => studio.Wants($"{Prefix}{region.Id}-")))
+        foreach (var (region, car, hour) in Runs.Where(run => studio.Wants($"{Prefix}{run.Region}-")))
         {
-            var stage = catalog.InScene(region.SceneIndex)[WholeRoad];
-            using var game = TestGame.WithScene(scene => StageBuilder.Build(scene, stage).Stage.Owner.Active = true);
-            game.Scene.Create("Sun", default, Rotations.Euler(48, -77, 0)).Add(new Light(LightKind.Sun));
-            var camera = game.Scene.Create("Camera");
-            camera.Add(new Camera());
-            foreach (var place in Places.Where(place => place.Region == region.Id))
-            {
-                var distance =
-                    place.Kind == FeatureKind.Control
-                        ? 0
-                        : stage.Route.All(place.Kind).ElementAt(place.Which).Middle + place.Offset;
-                var point = stage.Route.Path.At(distance);
-                camera.Position = point.Position - point.Forward * 6 + Vector3.UnitY * 2.3f;
-                camera.LookAt(stage.Route.Path.At(distance + 10).Position + Vector3.UnitY * 1.2f);
-                studio.Take($"{Prefix}{region.Id}-{place.Name}", game);
-            }
+            var stage = catalog.Stages.Where(stage => stage.Region.Id == region).ElementAt(WholeRoad);
+            var stops = Places
+                .Where(place => place.Region == region && studio.Wants($"{Prefix}{region}-{place.Name}"))
+                .Select(place =>
+                    (place.Name, Distance: stage.Route.All(place.Kind).ElementAt(place.Which).Middle + place.Offset)
+                )
+                .OrderBy(stop => stop.Distance);
+            using var game = TestGame.AfterTutorial();
+            var drive = StageDrive.Enter(game, stage, car, weather => weather.TimeOfDay = hour);
+            foreach (var (name, distance) in stops)
+                studio.Take($"{Prefix}{region}-{name}", drive.To(distance).Game.Frames(1));
         }
     }
 }

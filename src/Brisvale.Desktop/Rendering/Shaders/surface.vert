@@ -36,7 +36,8 @@ void main() {
     facing = normalize(mat3(model) * normal);
     tint = color * baseColor;
 #endif
-    gl_Position = viewProjection * vec4(world, 1.0);
+    // Measured from the eye, or depth would lose its precision a few kilometres from the origin.
+    gl_Position = viewProjection * vec4(world - eye.xyz, 1.0);
 
     vec3 offset = world - eye.xyz;
     float range = length(offset);

@@ -20,6 +20,9 @@ public sealed class Mesh
     public Vertex[] Vertices { get; }
     public int[] Indices { get; }
     public IReadOnlyList<MeshPart> Parts { get; }
+
+    /// <summary>Further texture coordinates for each vertex, from the second channel on. Only the first is drawn.</summary>
+    public IReadOnlyList<Vector2[]> UvChannels { get; set; } = [];
     public Bounds Bounds { get; private set; }
     public int TriangleCount => Indices.Length / 3;
 

@@ -7,6 +7,7 @@ namespace Brisvale.Scenery.Stages.Dressing;
 /// <summary>Dresses the start, the splits, the finish and the stop, and closes the road behind both ends.</summary>
 internal sealed class Controls(Roadside roadside)
 {
+    private const string MarshalState = "Start";
     private const float GantryBeyondLine = 7;
     private const float FinishWarning = 90;
     private const float ClosedBeyondEnds = 24;
@@ -100,15 +101,16 @@ internal sealed class Controls(Roadside roadside)
         shoulder.Add(new MeshRenderer(arm.Build(), plain));
 
         // The flag is held up through the countdown of three seconds, and drops at "GO!".
-        marshal.Add(
+        var animator = marshal.Add(
             new Animator(
                 new AnimationState(
-                    "Start",
+                    MarshalState,
                     4,
                     (_, t) => shoulder.LocalRotation = Rotations.Euler(0, 0, 140 * Scalar.SmoothStep(0.72f, 0.8f, t))
                 )
             )
         );
+        animator.Play(MarshalState);
         roadside.Site.Clearings.Claim(marshal.Position, 0.6f);
     }
 

@@ -105,17 +105,20 @@ internal sealed class Fences(Roadside roadside)
 
     private void AddTelegraph(Run run)
     {
-        const float clearance = 4.2f;
-        if (
-            run.Side > 0
-            && roadside.Along(roadside.Road.At(run.From), 1, clearance) is { } from
-            && roadside.Along(roadside.Road.At(run.To), 1, clearance) is { } to
-        )
-        {
-            roadside.Yard.Near(from.Position).TelegraphLine(from, to);
-            roadside.Yard.Block(from, new(0.2f, 6, 0.2f));
-        }
+        if (run.Side < 0 || PoleAt(run.From) is not { } from || PoleAt(run.To) is not { } to)
+            return;
+        foreach (var pole in (Pose[])[from, to])
+            roadside.TryPlace(pole, 0.05f, mesh => mesh.TelegraphPole(), solid: new(0.2f, 6, 0.2f));
+
+        // Too thin for the shadow map, which would show them as a row of dots.
+        var wires = new MeshBuilder();
+        wires.Wires(from, to);
+        roadside.Objects.Add(
+            new MeshRenderer(wires.Build(), roadside.Yard.Materials) { CastsShadows = false, MaxDistance = 70 }
+        );
     }
+
+    private Pose? PoleAt(float distance) => roadside.Along(roadside.Road.At(distance), side: 1, clearance: 4.2f);
 
     private void LinePasture(Run run)
     {

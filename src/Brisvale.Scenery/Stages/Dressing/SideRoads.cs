@@ -53,12 +53,8 @@ internal sealed class SideRoads(Roadside roadside, IReadOnlyDictionary<SurfaceSp
     private Vertex VertexAt(RoadPoint point, float across)
     {
         var lift = Lift - 0.4f * Scalar.InverseLerp(Rows - 8, Rows, point.Distance / RoadPath.Step);
-        var ground = roadside.Site.Terrain.At(point.Across(across * Width / 2)).Position;
-        return new(
-            ground + Vector3.UnitY * lift,
-            Vector3.UnitY,
-            RoadStretch.UvAt(across, point.Distance),
-            Color.Grey(0.93f)
-        );
+        var ground = roadside.Site.Terrain.At(point.Across(across * Width / 2));
+        var position = ground.Position + Vector3.UnitY * (ground.Clearance < -1 ? -Lift : lift);
+        return new(position, Vector3.UnitY, RoadStretch.UvAt(across, point.Distance), Color.Grey(0.93f));
     }
 }

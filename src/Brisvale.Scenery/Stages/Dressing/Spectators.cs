@@ -10,7 +10,8 @@ internal sealed class Spectators
     private const float WatchedRadius = 45;
     private const float GroupLength = 24;
     private const float TapeClearance = 4.6f;
-    private const int FewestPeople = 5;
+    private const float BankClearance = 8;
+    private const int FewestPeople = 10;
 
     private static readonly ParticleStyle Flare = new()
     {
@@ -64,7 +65,11 @@ internal sealed class Spectators
         }
     }
 
-    private bool TryGather(float distance, int side)
+    // Where there is no room by the road they climb the bank.
+    private bool TryGather(float distance, int side) =>
+        TryGather(distance, side, TapeClearance) || TryGather(distance, side, BankClearance);
+
+    private bool TryGather(float distance, int side, float tapeClearance)
     {
         var random = _roadside.Site.RandomFor($"crowd {side}", distance);
         var places = Enumerable
@@ -75,49 +80,50 @@ internal sealed class Spectators
                     Back: random.Float() * random.Float() * 5
                 )
             )
-            .Select(each =>
-                _roadside.Along(each.Point, side, TapeClearance + 0.7f + each.Back, mostRise: 4.5f)?.Position
-            )
+            .Select(each => Standing(each.Point, side, tapeClearance + 0.7f + each.Back)?.Position)
             .OfType<Vector3>()
-            .Where(IsStandingRoom)
+            .Where(place => _roadside.Site.Clearings.IsFree(place, 0.3f))
             .ToArray();
         if (places.Length < FewestPeople)
             return false;
 
         foreach (var place in places.Where(place => _roadside.Site.Clearings.TryClaim(place, 0.3f)))
             _roadside.Crowd.Add(place, _roadside.Road.At(distance).Position, random);
-        AddTape(distance, side, random);
+        AddTape(distance, side, tapeClearance, random);
         AddEffects(places, random);
         _groups.Add(places[0]);
         _roadside.Site.Glades.Claim(places[0], GroupLength / 2);
         return true;
     }
 
-    private bool IsStandingRoom(Vector3 place)
+    private Pose? Standing(RoadPoint point, int side, float clearance)
     {
+        const float steepest = 0.8f;
         var terrain = _roadside.Site.Terrain;
-        return _roadside.Site.Clearings.IsFree(place, 0.3f)
-            && terrain.SlopeAt(terrain.At(place), span: 0.5f).Length() < 0.8f;
+        return
+            _roadside.Along(point, side, clearance, mostRise: clearance * 1.2f) is { } pose
+            && pose.Position.Y > point.Position.Y - 2.5f
+            && terrain.SlopeAt(terrain.At(pose.Position), span: 0.5f).Length() < steepest
+            ? pose
+            : null;
     }
 
-    private void AddTape(float distance, int side, SeededRandom random)
+    private void AddTape(float distance, int side, float clearance, SeededRandom random)
     {
-        var stakes = _roadside.Road.Along(distance - GroupLength / 2, distance + GroupLength / 2, spacing: 8).ToArray();
-        foreach (var (from, to) in stakes.Zip(stakes.Skip(1)))
-            if (
-                _roadside.Along(from, side, TapeClearance) is { } first
-                && _roadside.Along(to, side, TapeClearance) is { } second
-            )
-                _roadside.AddTape(first.Position, second.Position);
+        var points = _roadside.Road.Along(distance - GroupLength / 2, distance + GroupLength / 2, spacing: 8).ToArray();
+        var stakes = Array.ConvertAll(points, point => Standing(point, side, clearance));
+        for (var i = 1; i < stakes.Length; i++)
+            if (stakes[i - 1] is { } from && stakes[i] is { } to)
+                _roadside.AddTape(from.Position, to.Position);
 
         var (banner, flag) = (SignArt.AreaOfSponsor(random.Int(0, 100)), SignArt.AreaOfSponsor(random.Int(0, 100)));
         _roadside.TryPlace(
-            _roadside.Facing(stakes[1], side, TapeClearance - 0.5f),
+            _roadside.Facing(points[1], side, clearance - 0.5f, mostRise: 1),
             0.3f,
             mesh => mesh.Hoarding(banner)
         );
-        foreach (var end in (RoadPoint[])[stakes[0], stakes[^1]])
-            _roadside.TryPlace(_roadside.Along(end, side, TapeClearance), 0.3f, mesh => mesh.FeatherFlag(flag));
+        foreach (var end in (Pose?[])[stakes[0], stakes[^1]])
+            _roadside.TryPlace(end, 0.3f, mesh => mesh.FeatherFlag(flag));
     }
 
     private void AddEffects(Vector3[] places, SeededRandom random)

@@ -11,6 +11,7 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
     private const float VaultRise = 3;
     private const float LidHeight = 10.5f;
     private const float LidReach = 13;
+    private const float Walkway = 1.2f;
     private const int ArchFacets = 8;
 
     private static readonly Color Stone = Color.Hex(0xC4BCB0);
@@ -23,7 +24,7 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
         foreach (var tunnel in roadside.Site.Road.All(FeatureKind.Tunnel))
         {
             var points = roadside.Road.Along(tunnel.From, tunnel.To, spacing: 5).ToArray();
-            var arch = Arch(points[0].Width / 2 + 1.2f);
+            var arch = Arch(points[0].Width / 2 + Walkway);
             AddVault(points, arch);
             AddPortal(points[0], arch);
             AddPortal(points[^1].Reversed, arch);
@@ -49,7 +50,19 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
     {
         var line = Array.ConvertAll(points, point => new Pose(point.Position, point.Heading));
         var mesh = roadside.Yard.Near(points[0].Position, isLandmark: true);
-        mesh.Paint(Stone * 0.55f, PropPart.Masonry).Sweep(line, arch);
+        mesh.Paint(Color.Hex(0xF0D8B0), PropPart.Masonry).Sweep(line, arch);
+        foreach (var side in Roadside.Sides)
+            mesh.Paint(Stone, PropPart.Plain)
+                .Wall(
+                    [
+                        .. points.Select(point => new Pose(
+                            point.Across(side * (point.Width / 2 + Walkway / 2 + 0.1f)),
+                            point.Heading
+                        )),
+                    ],
+                    height: 0.08f,
+                    Walkway
+                );
         mesh.Paint(Color.Hex(0xFFC870), PropPart.Lamp);
         for (var i = 1; i < line.Length; i += 2)
             using (mesh.At(line[i].Position, line[i].Rotation))
@@ -132,7 +145,7 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
                 var depth = Scalar.SmoothStep(0, 3, Math.Min(row, points.Length - 1 - row));
                 var position =
                     points[row].Across((column * 2 - 1) * (points[row].Width / 2 + 1.3f)) + Vector3.UnitY * 0.06f;
-                return new(position, Vector3.UnitY, default, Color.Black.WithAlpha(0.5f * depth));
+                return new(position, Vector3.UnitY, default, Color.Black.WithAlpha(0.3f * depth));
             }
         );
         Shadows.Add(

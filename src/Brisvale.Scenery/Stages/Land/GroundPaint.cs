@@ -20,13 +20,16 @@ internal sealed class GroundPaint(GroundColors colors)
             return Soil(spot, mottle);
 
         var steep =
-            Scalar.SmoothStep(0.76f, 0.64f, normal.Y + 0.07f * mottle)
-            * Scalar.SmoothStep(0.5f, 2, MathF.Abs(spot.Rise));
+            Scalar.SmoothStep(
+                0.76f,
+                0.64f,
+                normal.Y + 0.07f * mottle - 0.1f * Scalar.SmoothStep(60, 300, spot.Clearance)
+            ) * Scalar.SmoothStep(0.5f, 2, MathF.Abs(spot.Rise));
         var overSnowLine = spot.Rise - colors.SnowLine + 50 * mottle;
         var bare = MathF.Max(steep, Scalar.SmoothStep(-110, -30, overSnowLine));
         var snow = Scalar.SmoothStep(0, 50, overSnowLine) * Scalar.SmoothStep(0.45f, 0.62f, normal.Y);
         var stone = Color.Lerp(rock * (Strata(spot.Position) + 0.16f * mottle), Color.White, snow);
-        return Color.Lerp(Soil(spot, mottle), stone, bare * bare).WithAlpha(1 - bare);
+        return Color.Lerp(Soil(spot, mottle), stone, Scalar.SmoothStep(0.15f, 0.6f, bare)).WithAlpha(1 - bare);
     }
 
     private static float Strata(Vector3 position) =>

@@ -145,7 +145,7 @@ internal sealed class Planting
             _species.Form == PlantForm.Boulder
                 ? Color.Grey(light)
                 : new(light * (0.9f + warmth * 0.6f), light * 0.97f, light * (1 - warmth));
-        var sunk = _layer.Habitat == Habitat.Crags ? 0.5f * _species.Height * scale.Y : 0.05f;
+        var sunk = _layer.Habitat == Habitat.Crags ? 0.75f * _species.Height * scale.Y : 0.05f;
         var copy = new Instance(spot.Position - Vector3.UnitY * sunk, turn, scale, tint);
         var model = random.Pick(_models);
         return new(model, copy, spot.Clearance < SolidWithin ? model.ColliderOf(copy) : null);

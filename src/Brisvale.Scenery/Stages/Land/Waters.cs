@@ -18,6 +18,8 @@ internal static class Waters
                 () => Grain.Paint(256, 256, (uv, _) => Color.Grey(0.9f + 0.12f * Grain.Layered(uv, 5, 17, seed: 90)))
             ),
         };
+        var shallows = material.Copy();
+        (shallows.Blend, shallows.Color) = (Blend.Alpha, material.Color.WithAlpha(0.55f));
         foreach (var lake in site.Terrain.Lakes)
         {
             var water = parent.CreateChild("Water", lake.Center.AtHeight(lake.Level));
@@ -29,11 +31,12 @@ internal static class Waters
                 (row, column) => (rim[column % rim.Length].Ground() * (1 - row) / RippleSize, Color.White)
             );
             water.Add(
-                new MeshRenderer(mesh.Build(), material)
+                new MeshRenderer(mesh.Build(), lake.Depth < 1 ? shallows : material)
                 {
                     IsBackdrop = true,
                     CastsShadows = false,
                     MaxDistance = 700,
+                    SortingOrder = -1,
                 }
             );
         }

@@ -18,7 +18,7 @@ internal sealed class RoadArt(ContentLibrary content, RoadColors colors)
     private const int Height = 768;
 
     private static readonly Color FreshSnow = Color.Hex(0xF1F4F9);
-    private static readonly Color PackedSnow = Color.Hex(0x96A2B4);
+    private static readonly Color PackedSnow = Color.Hex(0xA6B0BE);
 
     public Texture Surface(SurfaceSpec surface, bool isWorn, bool isSnowy) =>
         content.Shared(

@@ -120,7 +120,12 @@ internal sealed class RoadStretch
         var ground = _verges[side > 0 ? 1 : 0][row, column];
         var outwards = VergeStrip.Columns[column] / VergeStrip.Columns[FringeColumns - 1];
         var uv = UvAt(side, _points[row].Distance) + Vector2.UnitX * side * outwards * RoadArt.Fringe;
-        return new(ground.Position, ground.Normal, uv, ShadeAt(ground.Position));
+        return new(
+            ground.Position,
+            ground.Normal,
+            uv,
+            ShadeAt(ground.Position) * Color.Unpack(ground.Color).WithAlpha(1)
+        );
     }
 
     private void AddLines(MeshBuilder mesh, int stride)
