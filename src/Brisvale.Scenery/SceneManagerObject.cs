@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Sounds;
@@ -14,6 +15,7 @@ public static class SceneManagerObject
         var managers = scene.Create("SceneManager");
         var gameManager = managers.Add(new GameManager(new(CarAssembly.OnShow, CarAssembly.Driven)));
         managers.Add(new EventManager(gameManager));
+        managers.Add(new Options(gameManager));
         NoticeBoard.AddTo(scene);
         if (!((Game)scene.Engine).Session.HasFirstStart)
             scene.AddMusicPlayer();

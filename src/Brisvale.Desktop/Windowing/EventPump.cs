@@ -60,6 +60,9 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
             case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 HandleFinger(e.tfinger);
                 break;
+            case SDL_EVENT_SENSOR_UPDATE:
+                Tilt(new(e.sensor.data[0], e.sensor.data[1], e.sensor.data[2]));
+                break;
             default:
                 HandleGamepad(e);
                 break;
@@ -89,12 +92,18 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
         switch (e.Type)
         {
             case SDL_EVENT_GAMEPAD_ADDED:
-                Input.HasGamepad |= SDL_OpenGamepad(e.gdevice.which) is not null;
+                var pad = SDL_OpenGamepad(e.gdevice.which);
+                Input.HasGamepad |= pad is not null;
+                SDL_SetGamepadSensorEnabled(pad, SDL_SensorType.SDL_SENSOR_ACCEL, true);
                 break;
             case SDL_EVENT_GAMEPAD_REMOVED:
                 // SDL has already reported its buttons as released and its axes as centred.
                 SDL_CloseGamepad(SDL_GetGamepadFromID(e.gdevice.which));
                 Input.HasGamepad = SDL_HasGamepad();
+                Input.Tilt = null;
+                break;
+            case SDL_EVENT_GAMEPAD_SENSOR_UPDATE when e.gsensor.sensor == (int)SDL_SensorType.SDL_SENSOR_ACCEL:
+                Tilt(new(e.gsensor.data[0], e.gsensor.data[1], e.gsensor.data[2]));
                 break;
             case SDL_EVENT_GAMEPAD_BUTTON_DOWN or SDL_EVENT_GAMEPAD_BUTTON_UP:
                 SetKey(KeyMap.Of(e.gbutton.Button), e.gbutton.down);
@@ -105,6 +114,10 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
                 break;
         }
     }
+
+    // At rest an accelerometer points up, so rolling to the right leans it to its own left.
+    private void Tilt(Vector3 acceleration) =>
+        Input.Tilt = MathF.Asin(-acceleration.NormalizedOr(Vector3.UnitY).X) * Scalar.RadToDeg;
 
     private void SetKey(Key key, bool down)
     {

@@ -50,6 +50,7 @@ public sealed unsafe class GameWindow : IDisposable
         )
             throw new NoWindowException($"{Title} needs a display, and none was found.");
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        OpenAccelerometer();
 
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var window = new GameWindow(width, height, fullscreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags);
@@ -86,5 +87,13 @@ public sealed unsafe class GameWindow : IDisposable
         Renderer.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_Quit();
+    }
+
+    private static void OpenAccelerometer()
+    {
+        using var sensors = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_SENSOR) ? SDL_GetSensors() : null;
+        for (var i = 0; i < sensors?.Count; i++)
+            if (SDL_GetSensorTypeForID(sensors[i]) == SDL_SensorType.SDL_SENSOR_ACCEL)
+                SDL_OpenSensor(sensors[i]);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Input
 
     public bool HasGamepad { get; set; }
 
+    /// <summary>Degrees that the device or a gamepad is rolled to the right; null where none has a motion sensor.</summary>
+    public float? Tilt { get; set; }
+
     /// <summary>Set by the interface while a text field has the focus; the window then sends text events.</summary>
     public bool WantsText { get; set; }
 

@@ -1,4 +1,5 @@
 using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Frontend.Configuration;
 
 namespace Brisvale.Rally.Common;
 
@@ -8,6 +9,8 @@ public sealed class Game(EngineOptions options, Func<Game, int, ISceneBuilder> s
 {
     public GameSession Session { get; } = new();
     public Wallet Wallet => field ??= new(Store);
+    public Settings Settings => field ??= new(Store);
+    public ButtonMapper ButtonMapper => field ??= new(Store, Settings);
     public Crew Crew => field ??= new(Store);
     public CarRoster Roster => field ??= new(this);
 

@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow.Calls;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Sound;
 using Brisvale.Rally.Frontend;
+using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Elements;
@@ -12,6 +13,7 @@ namespace Brisvale.Rally.Flow;
 internal sealed class StartUp(Game game, GameManager manager)
 {
     private readonly EventManager _events = manager.Owner.Require<EventManager>();
+    private readonly Options _options = manager.Owner.Require<Options>();
 
     public void Run()
     {
@@ -37,6 +39,7 @@ internal sealed class StartUp(Game game, GameManager manager)
     private void Head()
     {
         game.Clock.TimeScale = 1;
+        _options.Initiate();
     }
 
     private void Stage()
@@ -50,8 +53,9 @@ internal sealed class StartUp(Game game, GameManager manager)
         var voices = PacenoteLibrary.Of(game.Content, game.Crew.CoDriver ?? Crew.CoDrivers[0]);
         game.Audio.Prepare(voices.Clips);
         car.Owner.Add(new Pacenotes(car, voices, _events.CodriverVoice!)).Initiate();
-        _events.Run!.Timer.AutoHandbrake = true;
-        _events.Run.Timer.Initiate();
+        _events.Run!.Timer.Initiate();
+        game.ButtonMapper.SaveMap();
+        _options.Initialize();
         car.Owner.Require<VehicleController>().Powertrain.Engine.EasyStartEngine();
     }
 

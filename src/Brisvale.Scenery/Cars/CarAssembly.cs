@@ -44,9 +44,7 @@ public static class CarAssembly
         var glass = root.Child("Body/Windscreen")!.Require<MeshRenderer>().Materials[(int)Surface.Glass];
         cameras.ViewChanged += new WindowGlass(glass).Show;
         root.Add(new RoadShake(car, cameras));
-        var body = root.Require<CarManager>();
-        root.Add(new DriverButtons(car)).Bind(Binding.Wipers, body.Wipers.UseWipers);
-        root.Add(new InteriorDashboard(car, body.Instruments, cameras));
+        root.Add(new InteriorDashboard(car, root.Require<CarManager>().Instruments, cameras));
         car.Input.Providers.Add(new KeyboardInputProvider(input));
         car.Input.Providers.Add(new GamepadInputProvider(input));
         car.Input.Providers.Add(root.Add(new MobileVehicleInputProvider()));

@@ -15,9 +15,13 @@ public sealed class PointerArea : Control
     /// <summary>Told where the pointer is, and how far it moved.</summary>
     public Action<Vector2, Vector2>? Dragged { get; set; }
 
+    public Action? Released { get; set; }
+
     internal override bool KeepsDrags => true;
 
     protected internal override void OnDrag(Vector2 point, Vector2 change) => Dragged?.Invoke(point, change);
 
     protected override void OnPress(Vector2 point) => Pressed?.Invoke(point);
+
+    protected override void OnRelease() => Released?.Invoke();
 }

@@ -47,7 +47,7 @@ internal sealed class KeyRouter(List<Canvas> topFirst)
                 field.Edit(press.Key);
             return;
         }
-        if (press.Kind == InputKind.Text)
+        if (press.Kind == InputKind.Text || press.Key == Key.None)
             return;
         foreach (var canvas in topFirst)
         {

@@ -20,11 +20,7 @@ public sealed class Pacenotes(CarManager car, PacenoteLibrary library, AudioSour
 
     public Pacenote? Shown { get; private set; }
 
-    public void Initiate()
-    {
-        OnlyAudio = Store.GetFlag("onlyAudioPacenotes");
-        voice.PlayOneShot(library.Countdown);
-    }
+    public void Initiate() => voice.PlayOneShot(library.Countdown);
 
     public void OnTriggerEnter(SceneObject other)
     {

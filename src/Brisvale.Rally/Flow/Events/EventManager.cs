@@ -72,7 +72,7 @@ public sealed class EventManager(GameManager manager) : GameComponent
         var times = new OpponentTimes(
             new(stage.TarmacAmount, roads.Tarmac.Water, roads.Tarmac.Snow, roads.Tarmac.Ice),
             new(stage.DirtAmount, roads.Dirt.Water, roads.Dirt.Snow, roads.Dirt.Ice),
-            AiDifficulty.Stored(Store),
+            Game.Settings.Difficulty,
             Random
         );
         var reference = ReferenceSplits.For(Engine.Content, stage, carClass);

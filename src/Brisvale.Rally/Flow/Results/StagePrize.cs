@@ -19,7 +19,7 @@ public static class StagePrize
                 progress.Unlock(next);
             progress.RaiseStars(Progress.IdOf(stage), placing.Stars);
         }
-        var amount = Amount(stage.Prize, position, AiDifficulty.Stored(game.Store));
+        var amount = Amount(stage.Prize, position, game.Settings.Difficulty);
         game.Wallet.Credit(amount);
         return amount;
     }

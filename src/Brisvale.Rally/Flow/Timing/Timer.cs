@@ -151,7 +151,7 @@ public sealed class Timer(VehicleController car, ITimedRun run) : GameComponent,
     private void CrossFinishLine()
     {
         (IsRunning, CompletedCountdownChallenge) = (false, true);
-        if (Store.GetFlag("automaticFinish"))
+        if (Game.Settings.AutomaticFinish.Value)
             EndRoutine();
     }
 

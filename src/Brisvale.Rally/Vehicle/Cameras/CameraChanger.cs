@@ -10,8 +10,6 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
     public const string ObjectName = "Cameras";
     public const int DashboardView = 2;
     public const int DriverView = 3;
-    public const string SeatHeightKey = "CamHeight";
-    public const string SeatDistanceKey = "CamDistance";
 
     private const string SelectedCameraKey = "selectedCamera";
     private const float SnowsBelow = 5;
@@ -96,5 +94,5 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
 
     private void Seat(Vector3 eye) =>
         cameras[DriverView].Mount.LocalPosition =
-            eye + new Vector3(0, Store.GetFloat(SeatHeightKey), -Store.GetFloat(SeatDistanceKey));
+            eye + new Vector3(0, Game.Settings.SeatHeight.Value, -Game.Settings.SeatDistance.Value);
 }

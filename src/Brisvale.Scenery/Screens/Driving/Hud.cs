@@ -1,14 +1,14 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Calls;
-using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Readouts;
-using Brisvale.Rally.Vehicle;
-using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Rally.Frontend;
+using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Pause;
 using Brisvale.Scenery.Screens.Results;
 
 namespace Brisvale.Scenery.Screens.Driving;
@@ -16,21 +16,29 @@ namespace Brisvale.Scenery.Screens.Driving;
 /// <summary>Everything on the screen while driving. It keeps to the edges: the middle belongs to the road.</summary>
 internal sealed class Hud : Widget
 {
-    private Hud(Game game, GameManager manager, CarManager car, StageRun run, SpareWheelChanger spares)
+    private static readonly Vector2 BesidePedals = new(-552, 24);
+
+    private Hud(Game game, GameManager manager, CanvasButtonManager hub, StageRun run, SpareWheelChanger spares)
     {
-        var (vehicle, notes) = (car.Owner.Require<VehicleController>(), car.Owner.Require<Pacenotes>());
+        var (vehicle, notes) = (hub.Vehicle, hub.Car.Owner.Require<Pacenotes>());
         var climate = manager.Owner.Require<LightingManager>().Climate;
         var telemetry = new TelemetryPanel(game.Clock, () => Telemetry.Read(vehicle, climate.AirPressure));
-        (Name, Padding) = ("GAMEPLAY", new(48, 40));
-        SetChildren(
+        var readouts = new Widget(
             new ClockPanel(run),
             ClockPanel.Countdown(run.Timer),
             new NoteSign(() => notes.Shown) { Name = "pacenoteImage", Anchor = Anchor.Top },
-            Keys(manager, car, () => telemetry.Visible = !telemetry.Visible),
+            Buttons(game, hub, () => telemetry.Visible = !telemetry.Visible),
             new FlatTyreSign(vehicle, spares),
             telemetry,
-            Gauges(new Dashboard(vehicle))
-        );
+            Gauges(new Dashboard(vehicle), game.Settings)
+        )
+        {
+            Padding = new(48, 40),
+        };
+        Name = "GAMEPLAY";
+        SetChildren(TouchControls.ForDriving(game, vehicle), readouts);
+        this.On(Binding.GearUp.Key, Binding.GearUp.Pad, vehicle.Input.ShiftUp)
+            .On(Binding.GearDown.Key, Binding.GearDown.Pad, vehicle.Input.ShiftDown);
     }
 
     public static void AddTo(Scene scene, Game game, GameManager manager, SpareWheelChanger spares)
@@ -38,10 +46,11 @@ internal sealed class Hud : Widget
         var canvas = scene.AddCanvas("MobileInputCanvas", CanvasLayer.Driving);
         var events = manager.Owner.Require<EventManager>();
         events.CodriverVoice = canvas.Owner.Add(new AudioSource(MixerGroup.Speech) { Trim = 1.1f });
+        var hub = canvas.Owner.Add(new CanvasButtonManager(manager));
         manager.Started += () =>
         {
             var run = events.Run!;
-            var hud = canvas.Root.Add(new Hud(game, manager, manager.Car!, run, spares));
+            var hud = canvas.Root.Add(new Hud(game, manager, hub, run, spares));
             run.Ended += () =>
             {
                 hud.Visible = false;
@@ -50,31 +59,39 @@ internal sealed class Hud : Widget
         };
     }
 
-    private static Row Keys(GameManager manager, CarManager car, Action toggleTelemetry)
+    private static KeyChip Chip(Binding binding, Action act) => new(binding.Action, binding.Key, binding.Pad, act);
+
+    // The second row is out of the way once the car has left the line, unless the screen is the only way to press it.
+    private Column Buttons(Game game, CanvasButtonManager hub, Action toggleTelemetry)
     {
-        var cameras = car.Owner.Child(CameraChanger.ObjectName)!.Require<CameraChanger>();
-        return new(
-            new KeyChip("Camera", Binding.Camera.Key, Binding.Camera.Pad, cameras.NextCamera),
-            new KeyChip("Reset", Binding.Reset.Key, Binding.Reset.Pad, car.RespawnCar),
-            new KeyChip("Telemetry", Key.T, Key.PadRightStick, toggleTelemetry),
-            new KeyChip("Restart", Key.Backspace, Key.PadStart, manager.Owner.Require<EventManager>().RestartStage)
-        )
-        {
-            Gap = 12,
-            Anchor = Anchor.TopRight,
-        };
+        var always = new Row(
+            Chip(Binding.Camera, hub.ChangeCamera),
+            Chip(Binding.Reset, hub.RespawnCar),
+            Chip(Binding.Pause, () => PauseMenu.Cover(this, game, hub))
+        );
+        var more = new Row(
+            Chip(Binding.Launch, hub.SetLaunchMode),
+            Chip(Binding.Wipers, hub.WipersStartStop),
+            Chip(Binding.Telemetry, toggleTelemetry)
+        );
+        var car = hub.Vehicle;
+        more.Bind(row => row.Opacity = game.Settings.ControllerLayout.Value ? Scalar.InverseLerp(8, 3, car.Speed) : 1);
+        always.Anchor = more.Anchor = Anchor.Right;
+        return new(always, more) { Anchor = Anchor.TopRight };
     }
 
-    private static Row Gauges(Dashboard dashboard) =>
-        new(
-            Pedal(() => dashboard.Brake, Theme.Warning),
-            Pedal(() => dashboard.Throttle, Theme.Accent),
-            new RevDial(dashboard)
-        )
+    // The on-screen pedals take the corner, and show their own travel.
+    private static Row Gauges(Dashboard dashboard, Settings settings)
+    {
+        var pedals = new Row(Pedal(() => dashboard.Brake, Theme.Warning), Pedal(() => dashboard.Throttle, Theme.Accent))
         {
             Gap = 10,
-            Anchor = Anchor.BottomRight,
+            ShownWhen = () => settings.ControllerLayout.Value,
         };
+        return new Row(pedals, new RevDial(dashboard)) { Gap = 10, Anchor = Anchor.BottomRight }.Bind(row =>
+            row.Offset = settings.ControllerLayout.Value ? default : BesidePedals
+        );
+    }
 
     private static Meter Pedal(Func<float> pressed, Color color) =>
         new(pressed)

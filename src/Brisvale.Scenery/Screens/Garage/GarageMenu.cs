@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Pause;
 using Brisvale.Scenery.Screens.Shop;
 
 namespace Brisvale.Scenery.Screens.Garage;
@@ -25,6 +26,7 @@ public sealed class GarageMenu : Page
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
         Body.Add(AnchoredButton.ForEveryPanel(manager));
         Body.Add(DataSheet.Brief(game.Roster.SelectedCar));
+        AddAction("Settings", () => Open(new SettingsScreen(game)));
         LooksAround = true;
         BackButton.Label = "Quit";
         Back = () =>

@@ -20,7 +20,7 @@ internal sealed class StageChoice : Page
     {
         (_game, _events, _list, _progress) = (game, events, list, new Progress(game.Store));
         var details = new Widget { Grow = 1 }.Watch(
-            () => (Stage: list.Stages[_chosen], Level: AiDifficulty.Stored(game.Store)),
+            () => (Stage: list.Stages[_chosen], Level: game.Settings.Difficulty),
             (box, chosen) => box.SetChildren(Details(chosen.Stage, chosen.Level))
         );
         var choices = new Column(new ScrollList(list.Stages.Select(Entry)) { Grow = 1, Gap = 12 }, Opponents())
@@ -51,8 +51,8 @@ internal sealed class StageChoice : Page
         new(
             "Opponents",
             [.. AiDifficulty.Levels.Select(level => level.Name)],
-            AiDifficulty.StoredLevel(_game.Store),
-            level => AiDifficulty.StoreLevel(_game.Store, level)
+            _game.Settings.Opponents.Value,
+            level => _game.Settings.Opponents.Value = level
         )
         {
             Fill = Theme.Panel,

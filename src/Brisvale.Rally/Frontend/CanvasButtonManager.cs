@@ -1,0 +1,32 @@
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Frontend.Configuration;
+using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Cameras;
+
+namespace Brisvale.Rally.Frontend;
+
+/// <summary>What the buttons of the driving screen do.</summary>
+public sealed class CanvasButtonManager(GameManager manager) : GameComponent
+{
+    public CarManager Car => manager.Car!;
+    public VehicleController Vehicle => Car.Owner.Require<VehicleController>();
+    public Options Options => manager.Owner.Require<Options>();
+
+    private CameraChanger Cameras => Car.Owner.Child(CameraChanger.ObjectName)!.Require<CameraChanger>();
+
+    public void WipersStartStop() => Car.Wipers.UseWipers();
+
+    public void SetLaunchMode() => Vehicle.Powertrain.Engine.LaunchMode = true;
+
+    public void RespawnCar() => Car.RespawnCar();
+
+    public void ChangeCamera() => Cameras.NextCamera();
+
+    public void SetFPCam() => Cameras.Select(CameraChanger.DriverView);
+
+    public void RestartStage() => manager.Owner.Require<EventManager>().RestartStage();
+
+    public void LeaveForGarage() => manager.PlayScene(SceneIndex.Garage);
+}

@@ -1,0 +1,110 @@
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Calls;
+using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Rally.Vehicle.Effects;
+using Brisvale.Rally.Vehicle.Elements;
+
+namespace Brisvale.Rally.Frontend.Configuration;
+
+/// <summary>Keeps its scene in step with the settings, and pauses it.</summary>
+public sealed class Options(GameManager manager) : GameComponent
+{
+    private const float PausedDecibels = -60;
+
+    // Reflections reach a little beyond what the camera sees.
+    private const float ReflectionMargin = 35;
+
+    private CarManager? _drivenCar;
+
+    public bool IsPaused { get; private set; }
+
+    private Settings Settings => Game.Settings;
+
+    /// <summary>For every scene: quality, frame rate and volumes.</summary>
+    public void Initiate()
+    {
+        if (!Settings.IsCustomQuality)
+            Settings.SelectQuality(Settings.Quality.Value);
+        Settings.Changed += Apply;
+        Apply();
+    }
+
+    /// <summary>For a scene that is driven in, once its car is set up.</summary>
+    public void Initialize()
+    {
+        _drivenCar = manager.Car;
+        Apply();
+        Settings.Save();
+    }
+
+    /// <summary>Time stops and the car falls silent; music plays on.</summary>
+    public void PauseGame() => SetPaused(true);
+
+    public void ResumeGame() => SetPaused(false);
+
+    protected override void OnDestroy() => Settings.Changed -= Apply;
+
+    private void SetPaused(bool paused)
+    {
+        IsPaused = paused;
+        Clock.TimeScale = paused ? 0 : 1;
+        ApplyVolumes();
+    }
+
+    private void Apply()
+    {
+        ApplyQuality();
+        ApplyVolumes();
+        if (_drivenCar is null)
+            return;
+        ApplyDriving(_drivenCar.Owner);
+        ApplyView(_drivenCar);
+    }
+
+    private void ApplyQuality()
+    {
+        Engine.Quality.Level = QualityPreset.All[Settings.Quality.Value].Level;
+        Engine.Quality.Shadows = (ShadowQuality)Settings.Shadows.Value;
+        Engine.Quality.MotionBlur = Settings.MotionBlur.Value && _drivenCar is not null;
+        Engine.Machine.Display.TargetFrameRate = Settings.FrameRates[Settings.FrameRate.Value];
+    }
+
+    private void ApplyVolumes()
+    {
+        var ceiling = IsPaused ? PausedDecibels : 0;
+        Engine.Audio.Main.Decibels = MathF.Min(ceiling, Mixer.DecibelsOf(Settings.VolumeMain.Value));
+        Engine.Audio.Speech.Decibels = MathF.Min(ceiling, Mixer.DecibelsOf(Settings.VolumeCodriver.Value));
+        Engine.Audio.Music.Decibels = Mixer.DecibelsOf(Settings.VolumeMusic.Value);
+    }
+
+    private void ApplyDriving(SceneObject car)
+    {
+        var vehicle = car.Require<VehicleController>();
+        vehicle.Steering.MySensitivity = 1 - Settings.Sensitivity.Value;
+        vehicle.Powertrain.Transmission.IsAutomatic = Settings.AutomaticGears.Value;
+        vehicle.DriftAssist.SetHelp(Settings.DriftHelp.Value);
+        vehicle.ShouldDamage = Settings.Damage.Value;
+        car.Require<MobileVehicleInputProvider>().SteersByTilt = Settings.ControlType == ControlType.Tilt;
+        car.Get<Flow.Timing.Timer>()?.AutoHandbrake = Settings.AutoHandbrake.Value;
+        car.Get<Pacenotes>()?.OnlyAudio = Settings.OnlyAudioPacenotes.Value;
+    }
+
+    private void ApplyView(CarManager car)
+    {
+        car.Owner.Child(CameraChanger.ObjectName)!.Require<CameraChanger>().InitiateFPCamPos();
+        car.Owner.Require<RoadShake>().CamShake = Settings.CameraShake.Value;
+        foreach (var wheel in car.Owner.GetAllBelow<WheelParticles>())
+            wheel.Particles = Settings.Particles.Value;
+        car.ShadowProjector.Active = Engine.Quality.Shadows >= ShadowQuality.HardHigh;
+        car.ShadowQuad.Active = !car.ShadowProjector.Active;
+
+        foreach (var camera in Scene.Root.GetAllBelow<Camera>())
+            camera.FarClip = Settings.RenderDistance.Value;
+        var lighting = Owner.Require<LightingManager>();
+        lighting.RealTimeReflections = Settings.Reflections.Value;
+        lighting.ReflectionRenderDistance = Settings.RenderDistance.Value + ReflectionMargin;
+    }
+}

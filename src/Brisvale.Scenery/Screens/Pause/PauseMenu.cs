@@ -1,0 +1,43 @@
+using Brisvale.Rally.Frontend;
+using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Scenery.Screens.Kit;
+
+namespace Brisvale.Scenery.Screens.Pause;
+
+/// <summary>Shown for as long as the game is paused by the player.</summary>
+internal sealed class PauseMenu : Page
+{
+    private PauseMenu(Game game, CanvasButtonManager hub, Action resume)
+        : base(game, "Paused")
+    {
+        MenuTile[] entries =
+        [
+            new("Resume", "Back to the road", resume),
+            new("Restart", "From the start line again", hub.RestartStage),
+            new("Settings", "Driving, controls, graphics and sound", () => Open(new SettingsScreen(game, hub))),
+            new("Garage", "Leave this run", hub.LeaveForGarage),
+        ];
+        Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
+        Body.Add(
+            new Panel(new Label("Keys", TextStyle.Section), new KeyTable()) { Width = 640, Anchor = Anchor.BottomRight }
+        );
+        Back = resume;
+        this.On(Key.None, Binding.Pause.Pad, resume);
+    }
+
+    /// <summary>Pauses the game, and puts the menu in the driving screen's place until it is resumed.</summary>
+    public static void Cover(Widget drivingScreen, Game game, CanvasButtonManager hub)
+    {
+        var holder = drivingScreen.Parent!.Add(new Widget { Name = "PAUSEMENU" });
+        holder.Add(new PauseMenu(game, hub, Resume));
+        drivingScreen.Visible = false;
+        hub.Options.PauseGame();
+
+        void Resume()
+        {
+            holder.Remove();
+            drivingScreen.Visible = true;
+            hub.Options.ResumeGame();
+        }
+    }
+}
