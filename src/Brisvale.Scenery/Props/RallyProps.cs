@@ -32,8 +32,8 @@ public static class RallyProps
 
     public static void Sign(this MeshBuilder mesh, Rect picture, float size = 1, float height = 1.7f)
     {
-        mesh.Post(Vector3.Zero, height, 0.04f, Steel);
-        mesh.Plate(Vector3.UnitY * height, new(size), picture);
+        mesh.Post(Vector3.Zero, height, 0.06f, Graphite);
+        mesh.Plate(Vector3.UnitY * height, new(size), picture, thickness: 0.15f);
     }
 
     /// <summary>A banner between two stakes.</summary>

@@ -2,6 +2,7 @@ using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stages.Roads;
 using Brisvale.Rally.Stages.Routes;
 using Brisvale.Scenery.Stages;
+using Brisvale.Workbench.Driving;
 
 namespace Brisvale.Tests.Scenery;
 
@@ -61,6 +62,21 @@ public class StageSceneryTests
         game.Run(3);
         Assert.All(thrown, ball => Assert.NotEmpty(ball.Met));
         Assert.InRange(thrown.Count(ball => ball.Met.Contains(Tags.Limit)), thrown.Count * 0.8, thrown.Count);
+    }
+
+    [Theory]
+    [InlineData("Arena Grand Loop")]
+    [InlineData("Showdown")]
+    public void Lap_by_lap_the_car_meets_exactly_the_notes_written_for_it(string name)
+    {
+        using var game = TestGame.AfterTutorial();
+        var stage = Catalog.Find(name)!;
+        var drive = StageDrive.Enter(game, stage, carId: 2);
+        var witness = drive.Car.Owner.Add(new Witness());
+        drive.ToTheEnd();
+
+        var written = NoteWriter.Write(stage.Route).Select(note => note.Name).ToArray();
+        Assert.Equal(written, witness.Met.Where(written.Contains));
     }
 
     [Fact]

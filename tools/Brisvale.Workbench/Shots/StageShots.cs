@@ -13,9 +13,9 @@ internal sealed class StageShots : IShotSet
     private static readonly (string Region, int Car, float Hour)[] Runs =
     [
         ("forest", 2, 10),
-        ("winter", 5, 12),
-        ("alpine", 8, 13),
-        ("vineyard", 7, 15),
+        ("winter", 5, 10.5f),
+        ("alpine", 8, 8.5f),
+        ("vineyard", 7, 14),
         ("canyon", 4, 14.5f),
         ("arena", 3, 10),
     ];
@@ -24,7 +24,7 @@ internal sealed class StageShots : IShotSet
     [
         ("forest", "start", FeatureKind.Control, 0, -10),
         ("forest", "woods", FeatureKind.Corner, 12, -12),
-        ("forest", "jump", FeatureKind.Jump, 1, 8),
+        ("forest", "jump", FeatureKind.Jump, 1, 17),
         ("forest", "lake", FeatureKind.Lake, 0, -90),
         ("winter", "woods", FeatureKind.Corner, 16, -8),
         ("winter", "village", FeatureKind.Village, 0, -75),
@@ -34,14 +34,15 @@ internal sealed class StageShots : IShotSet
         ("alpine", "hairpin", FeatureKind.Corner, 30, -20),
         ("alpine", "village", FeatureKind.Village, 0, -130),
         ("vineyard", "village", FeatureKind.Village, 0, -110),
-        ("vineyard", "chicane", FeatureKind.Chicane, 0, -45),
-        ("vineyard", "junction", FeatureKind.Junction, 0, -35),
+        ("vineyard", "chicane", FeatureKind.Chicane, 0, -25),
+        ("vineyard", "vines", FeatureKind.Corner, 9, -25),
+        ("vineyard", "junction", FeatureKind.Junction, 3, -22),
         ("canyon", "splash", FeatureKind.Splash, 0, 3),
         ("canyon", "ledge", FeatureKind.Corner, 24, -35),
         ("canyon", "crest", FeatureKind.Crest, 0, 0),
-        ("arena", "fork", FeatureKind.Circuit, 0, -380),
-        ("arena", "donut", FeatureKind.Donut, 0, -62),
-        ("arena", "jump", FeatureKind.Jump, 2, -45),
+        ("arena", "fork", FeatureKind.Circuit, 0, -415),
+        ("arena", "donut", FeatureKind.Donut, 0, -46),
+        ("arena", "jump", FeatureKind.Jump, 2, 12),
     ];
 
     public string Prefix => "stage-";

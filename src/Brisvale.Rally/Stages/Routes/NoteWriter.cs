@@ -48,7 +48,10 @@ public static class NoteWriter
             foreach (var word in Enumerable.Reverse(call.Words))
                 Say(word, pace.TimeAt(call.From) - SecondsOfWarning - SecondsPerNote, call.From);
             var clearFrom = i > 0 ? calls[i - 1].To : FirstNoteDistance;
-            if (Array.Find(Gaps, gap => call.From - clearFrom >= gap.FromGap).Name is { } distance)
+            var distance = Array.Find(Gaps, gap => call.From - clearFrom >= gap.FromGap).Name;
+
+            // Moved clear of a fork it would be spoken before the corner that it follows.
+            if (distance is not null && !route.IsAtFork(clearFrom, 1.5f * ForkClearance))
                 Say(distance, pace.TimeAt(clearFrom), call.From);
         }
         notes.Reverse();

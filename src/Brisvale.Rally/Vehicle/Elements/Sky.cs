@@ -9,6 +9,9 @@ internal sealed class Sky(Atmosphere air, Light sun, Weather weather, Clouds clo
     private const float Sunset = 0.76f;
     private const float WinterSun = 0.5f;
 
+    // Under the weak winter sun snow would otherwise come out grey.
+    private const float SnowExposure = 1.65f;
+
     // Rounds of the cloud pattern a second for each km/h of wind.
     private const float DriftPerWind = 0.00011f;
 
@@ -29,7 +32,7 @@ internal sealed class Sky(Atmosphere air, Light sun, Weather weather, Clouds clo
         air.SkyTint = preset.SkyTint.Evaluate(hour) * gloom;
         air.CloudColor = preset.CloudsColor.Evaluate(hour) * gloom;
         air.AtmosphereThickness = preset.AtmosphereThickness.Evaluate(hour);
-        air.Exposure = preset.Exposure.Evaluate(hour);
+        air.Exposure = preset.Exposure.Evaluate(hour) * (isWinter ? SnowExposure : 1);
         air.Stars = weather.IsClouded ? 0 : Scalar.SmoothStep(0.28f, 0.34f, MathF.Abs(hour - 0.5f));
 
         sun.Color = preset.DirectionalColor.Evaluate(hour);

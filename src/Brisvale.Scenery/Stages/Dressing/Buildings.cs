@@ -95,7 +95,7 @@ internal sealed class Buildings(Roadside roadside)
             },
             house.Size + Vector3.UnitY * steepestPlot
         );
-        _site.Glades.Claim(pose.Position - place.Rotation.Rotate(Vector3.UnitZ) * 4, radius + 7);
+        _site.Glades.Claim(pose.Position - place.Rotation.Rotate(Vector3.UnitZ) * 4, radius + 4);
     }
 
     private Land.Spot[] Footprint(Pose pose, Vector3 size) =>

@@ -30,7 +30,7 @@ internal static class ReplayCameras
             foreach (
                 var seen in road.Along(point.Distance - Spacing * 0.7f, point.Distance + Spacing * 0.7f, spacing: 20)
             )
-                site.Glades.Claim(Vector3.Lerp(camera.Position, seen.Position, 0.5f), radius: 6);
+                site.Glades.Claim(Vector3.Lerp(camera.Position, seen.Position, 0.5f), radius: 4.5f);
         }
         return group;
     }

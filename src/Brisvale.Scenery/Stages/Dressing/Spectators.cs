@@ -87,9 +87,10 @@ internal sealed class Spectators
         if (places.Length < FewestPeople)
             return false;
 
+        AddTape(distance, side, tapeClearance, random);
         foreach (var place in places.Where(place => _roadside.Site.Clearings.TryClaim(place, 0.3f)))
             _roadside.Crowd.Add(place, _roadside.Road.At(distance).Position, random);
-        AddTape(distance, side, tapeClearance, random);
+
         AddEffects(places, random);
         _groups.Add(places[0]);
         _roadside.Site.Glades.Claim(places[0], GroupLength / 2);
@@ -119,7 +120,7 @@ internal sealed class Spectators
         var (banner, flag) = (SignArt.AreaOfSponsor(random.Int(0, 100)), SignArt.AreaOfSponsor(random.Int(0, 100)));
         _roadside.TryPlace(
             _roadside.Facing(points[1], side, clearance - 0.5f, mostRise: 1),
-            0.3f,
+            1.8f,
             mesh => mesh.Hoarding(banner)
         );
         foreach (var end in (Pose?[])[stakes[0], stakes[^1]])

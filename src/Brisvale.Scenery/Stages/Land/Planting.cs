@@ -92,7 +92,7 @@ internal sealed class Planting
     {
         const float headland = 3;
         var random = RandomFor(block);
-        if (random.Chance(0.2f))
+        if (random.Chance(0.12f))
             yield break;
         var along = random.Chance(0.6f) ? Vector2.UnitX : Vector2.UnitY;
         var corner = new Vector2(block.X, block.Z) * _blockSize;

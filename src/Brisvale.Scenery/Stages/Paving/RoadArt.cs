@@ -18,7 +18,7 @@ internal sealed class RoadArt(ContentLibrary content, RoadColors colors)
     private const int Height = 768;
 
     private static readonly Color FreshSnow = Color.Hex(0xF1F4F9);
-    private static readonly Color PackedSnow = Color.Hex(0xA6B0BE);
+    private static readonly Color PackedSnow = Color.Hex(0x8690A0);
 
     public Texture Surface(SurfaceSpec surface, bool isWorn, bool isSnowy) =>
         content.Shared(
@@ -69,7 +69,7 @@ internal sealed class RoadArt(ContentLibrary content, RoadColors colors)
     private static Color Snowy(Vector2 uv, float speck, float tracks, Color bare)
     {
         var grooves = Grain.At(uv, 150, 5, seed: 40) * Scalar.SmoothStep(1.05f, 0.7f, Outwards(uv));
-        var packed = 0.42f * Scalar.SmoothStep(1.2f, 0.9f, Outwards(uv)) + 0.42f * tracks + 0.24f * grooves;
+        var packed = 0.5f * Scalar.SmoothStep(1.15f, 0.92f, Outwards(uv)) + 0.36f * tracks + 0.24f * grooves;
         var snow = Color.Lerp(
             FreshSnow,
             PackedSnow,
