@@ -51,7 +51,7 @@ public static class NoteWriter
             var distance = Array.Find(Gaps, gap => call.From - clearFrom >= gap.FromGap).Name;
 
             // Moved clear of a fork it would be spoken before the corner that it follows.
-            if (distance is not null && !route.IsAtFork(clearFrom, 1.5f * ForkClearance))
+            if (distance is not null && !route.IsAtCircuitFork(clearFrom, 1.5f * ForkClearance))
                 Say(distance, pace.TimeAt(clearFrom), call.From);
         }
         notes.Reverse();

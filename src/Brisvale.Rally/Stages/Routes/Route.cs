@@ -70,8 +70,10 @@ public sealed class Route
 
     /// <summary>Whether the road forks, joins or crosses itself within the margin.</summary>
     public bool IsAtFork(float distance, float margin) =>
-        All(FeatureKind.Donut).Any(donut => donut.Covers(distance, margin / 2))
-        || _circuits.Any(circuit =>
+        All(FeatureKind.Donut).Any(donut => donut.Covers(distance, margin / 2)) || IsAtCircuitFork(distance, margin);
+
+    public bool IsAtCircuitFork(float distance, float margin) =>
+        _circuits.Any(circuit =>
             Enumerable
                 .Range(0, circuit.Laps + 1)
                 .Any(lap => MathF.Abs(circuit.From + lap * circuit.LapLength - distance) < margin)

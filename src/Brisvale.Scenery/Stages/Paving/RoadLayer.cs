@@ -2,7 +2,7 @@ using Brisvale.Scenery.Stages.Land;
 
 namespace Brisvale.Scenery.Stages.Paving;
 
-/// <summary>Lays the road and its verges: seen from end to end, and solid where the stage runs.</summary>
+/// <summary>Lays the road and its verges: seen a good way beyond both ends of the stage, and solid where the stage runs.</summary>
 internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material ground)
 {
     private const int RowsOfAStretch = 24;
@@ -19,6 +19,7 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
     public void Lay(SceneObject parent)
     {
         var laid = Cuts()
+            .Where(cut => IsInSight(cut.First))
             .AsParallel()
             .AsOrdered()
             .Select(cut => new RoadStretch(site.Terrain, paint, site.Landscape.Road, cut.First, cut.Last))
@@ -64,6 +65,14 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
         var grip = stretch.Surface == SurfaceSpec.Tarmac ? FrictionPresets.Tarmac : FrictionPresets.Gravel;
         return new(stretch.Solid(), grip, site.ExternSurface);
     }
+
+    // On the map, since a road may loop back into sight.
+    private bool IsInSight(int index) =>
+        site
+            .Route.Path.Points.Where((_, i) => i % RowsOfAStretch == 0)
+            .Any(point =>
+                Vector3.Distance(point.Position, site.Road.Path.Points[index].Position) < FarthestSeen + RoadIndex.Reach
+            );
 
     private List<(int First, int Last)> Cuts()
     {
