@@ -13,6 +13,7 @@ internal static class Program
         var workbench = new RootCommand("Measures and photographs Brisvale Rally without a display.")
         {
             ShotsVerb.Create(),
+            BakeVerb.Create(),
             BenchVerb.Create(),
             HandlingVerb.Create(),
             DriveVerb.Create(),

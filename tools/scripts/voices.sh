@@ -7,6 +7,7 @@ need_packages espeak-ng flite sox vorbis-tools
 
 RATE=16000
 LONGEST_CALL=0.75 # seconds; a longer one is hurried, so that the co-driver keeps up with the road
+LOUDNESS=-12      # dB; every call is brought to it
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
@@ -28,8 +29,11 @@ call() { # language, words, file
     silence 1 0.005 0.6% reverse silence 1 0.005 0.6% reverse
   local hurry
   hurry=$(soxi -D "$work/trimmed.wav" | awk -v most=$LONGEST_CALL '{ print ($1 > most ? $1 / most : 1) }')
-  sox -R -V1 "$work/trimmed.wav" "$3" tempo -s "$hurry" highpass 320 highpass 320 equalizer 2200 1q 6 norm -6 \
-    compand 0.003,0.06 -60,-60,-34,-16,0,-6 -2 -20 0.004 overdrive 5 lowpass 3800 norm -2 fade t 0.004 -0 0.012
+  sox -R -V1 "$work/trimmed.wav" "$work/filtered.wav" tempo -s "$hurry" highpass 320 highpass 320 equalizer 2200 1q 6 norm -6 \
+    compand 0.003,0.06 -60,-60,-34,-16,0,-6 -2 -20 0.004 overdrive 5 lowpass 3800 norm -2
+  local lift
+  lift=$(sox "$work/filtered.wav" -n stats 2>&1 | awk -v level=$LOUDNESS '/^RMS lev/ { print level - $4 }')
+  sox -R -V1 "$work/filtered.wav" "$3" gain -l "$lift" gain -1.5 fade t 0.004 -0 0.012
 }
 
 # The words of the countdown stand one second apart, as its numbers do on the screen.

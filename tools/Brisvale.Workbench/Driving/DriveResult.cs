@@ -46,9 +46,9 @@ public sealed record DriveResult(
         const int mostResets = 10;
         const float mostSeconds = 550;
         using var game = TestGame.AfterTutorial(options.Seed);
+        game.Game.Settings.Damage.Value = options.Damage;
         var hands = options.Keys ? new KeyboardHands(game.Game.Input) : null;
         var drive = StageDrive.Enter(game, stage, car.Id, options.SetWeather, hands);
-        drive.Car.ShouldDamage = options.Damage;
         var run = drive.Until(() => drive.Resets > mostResets || game.Game.Clock.Time > mostSeconds).Run;
         return new(
             stage.Name,

@@ -41,16 +41,15 @@ internal sealed class ClockPanel : Column
     public static Widget Countdown(Timer timer) =>
         new(
             Label
-                .Of(() => timer.CountdownText ?? "", TextStyle.Title.Sized(160).Centered)
+                .Of(() => timer.CountdownText ?? "", TextStyle.Title.Sized(128).Centered)
                 .Bind(label => label.Style = label.Style.In(timer.CountdownFinished ? Theme.Accent : Theme.Text))
         )
         {
             Name = "countdownTXT",
             ShownWhen = () => timer.CountdownText is not null,
             Anchor = Anchor.Top,
-            Offset = new(0, 184),
-            Width = 360,
-            Height = 184,
+            Width = 280,
+            Height = 144,
             Fill = Theme.Panel,
             IsSlanted = true,
         };

@@ -16,7 +16,7 @@ namespace Brisvale.Scenery.Screens.Driving;
 /// <summary>Everything on the screen while driving. It keeps to the edges: the middle belongs to the road.</summary>
 internal sealed class Hud : Widget
 {
-    private static readonly Vector2 BesidePedals = new(-552, 24);
+    private static readonly Vector2 BesideClock = new(376, -16);
 
     private Hud(Game game, GameManager manager, CanvasButtonManager hub, StageRun run, SpareWheelChanger spares)
     {
@@ -88,8 +88,10 @@ internal sealed class Hud : Widget
             Gap = 10,
             ShownWhen = () => settings.ControllerLayout.Value,
         };
-        return new Row(pedals, new RevDial(dashboard)) { Gap = 10, Anchor = Anchor.BottomRight }.Bind(row =>
-            row.Offset = settings.ControllerLayout.Value ? default : BesidePedals
+        return new Row(pedals, new RevDial(dashboard)) { Gap = 10 }.Bind(row =>
+            (row.Anchor, row.Offset) = settings.ControllerLayout.Value
+                ? (Anchor.BottomRight, default)
+                : (Anchor.TopLeft, BesideClock)
         );
     }
 

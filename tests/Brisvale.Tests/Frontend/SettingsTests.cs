@@ -1,0 +1,138 @@
+using Brisvale.Rally.Frontend.Configuration;
+using Brisvale.Rally.Stages;
+using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Rally.Vehicle.Effects;
+using Brisvale.Workbench.Driving;
+
+namespace Brisvale.Tests.Frontend;
+
+public sealed class SettingsTests
+{
+    private static StageDrive Start(TestGame game) =>
+        StageDrive.Enter(game, StageCatalog.Of(TestGame.Content).Stages[0], carId: 0);
+
+    [Fact]
+    public void What_is_set_in_the_garage_acts_in_a_stage_after_a_relaunch()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Press("Settings").Press("Damage").Press("Automatic gears").Press("Automatic handbrake");
+        game.Slide("Steering sensitivity", 0.4f).Slide("Drift help", 0.5f).Press("Spoken pacenotes only");
+        game.Press("View").Slide("Seat height", 0.1f).Press("Camera shake");
+        game.Press("Graphics").Choose("Quality", "Custom").Choose("Shadows", "High").Choose("Frame rate", "30 fps");
+        game.Slide("Render distance", 240).Press("Motion blur").Press("Particles");
+        game.Press("Sound").Slide("Co-driver", 0).Slide("Music", 0.1f);
+
+        var drive = Start(game.QuitAndRelaunch());
+
+        var (car, engine) = (drive.Car, game.Game);
+        var rig = car.Owner.GetAllBelow<CameraChanger>().Single();
+        Assert.True(car.ShouldDamage && car.DriftAssist.Enabled && engine.Quality.MotionBlur);
+        Assert.False(car.Powertrain.Transmission.IsAutomatic || drive.Run.Timer.AutoHandbrake);
+        Assert.False(
+            car.Owner.Require<RoadShake>().CamShake
+                || car.Owner.GetAllBelow<WheelParticles>().Any(wheel => wheel.Particles)
+        );
+        Assert.Equal(0.6f, car.Steering.MySensitivity, 0.01f);
+        Assert.Equal(240, rig.Current.Camera.FarClip, 1f);
+        Assert.Equal(
+            (ShadowQuality.SoftVeryHigh, 30),
+            (engine.Quality.Shadows, engine.Machine.Display.TargetFrameRate)
+        );
+        Assert.Equal((Mixer.Silence, -20), (engine.Audio.Speech.Decibels, MathF.Round(engine.Audio.Music.Decibels)));
+        var (driver, dashboard) = (rig.Cameras[CameraChanger.DriverView], rig.Cameras[CameraChanger.DashboardView]);
+        Assert.InRange(driver.Mount.LocalPosition.Y - dashboard.Mount.LocalPosition.Y, 0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void Impossible_stored_values_give_way_to_the_defaults()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store =>
+        {
+            store.SetInt("savedQualityPreset", 77);
+            store.SetInt("aiDifficulty", -4);
+            store.SetFloat("savedSensitivity", 1e9f);
+            store.SetString("VolumeMain", "loud");
+        });
+
+        Start(game);
+
+        Assert.Equal((1, 1), (game.Store.GetInt("savedQualityPreset"), game.Store.GetInt("aiDifficulty")));
+        Assert.Equal((0.75f, 1f), (game.Store.GetFloat("savedSensitivity"), game.Store.GetFloat("VolumeMain")));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, Key.Down, Key.Enter)]
+    [InlineData(Key.PadStart, Key.PadDown, Key.PadSouth)]
+    public void A_pause_stops_time_and_sound_and_its_menu_needs_no_pointer(Key pause, Key down, Key select)
+    {
+        using var game = TestGame.AfterTutorial();
+        var drive = Start(game).To(60);
+
+        game.Tap(pause);
+        var time = drive.Run.Timer.Time;
+        game.Run(2);
+        Assert.Equal((time, -60f), (drive.Run.Timer.Time, game.Game.Audio.Main.Decibels));
+        game.Tap(pause).Run(1);
+        Assert.Equal((true, 0f), (drive.Run.Timer.Time > time, game.Game.Audio.Main.Decibels));
+
+        game.Tap(pause).Tap(down).Tap(select).WaitForScene(SceneIndex.FirstRegion);
+        Assert.Equal(
+            (0f, 1f, 0f),
+            (new StageDrive(game).Run.Timer.Time, game.Game.Clock.TimeScale, game.Game.Audio.Main.Decibels)
+        );
+    }
+
+    [Fact]
+    public void Two_fingers_steer_and_press_an_analogue_pedal_at_once()
+    {
+        using var game = TestGame.AfterTutorial();
+        (game.Game.Settings.ControllerLayout.Value, game.Game.Settings.GradualInputs.Value) = (false, true);
+        var input = Start(game).Car.Input;
+
+        Touch(game, InputKind.PointerDown, finger: 1, "Gas");
+        Touch(game, InputKind.PointerDown, finger: 2, "Steer left");
+        Assert.Equal((-1, 0.5f), (input.Steering, MathF.Round(input.Throttle, 2)));
+        Touch(game, InputKind.PointerUp, finger: 1, "Gas");
+        Assert.Equal((-1, 0), (input.Steering, input.Throttle));
+    }
+
+    [Fact]
+    public void Tilt_steers_by_the_sensor_or_else_by_the_pointer()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Game.Settings.SetControlType(ControlType.Tilt);
+        var input = Start(game).Car.Input;
+
+        game.Game.Input.Post(new(InputKind.PointerMove, Position: new(1270, 400)));
+        game.Frames(2);
+        Assert.Equal(1, input.Steering);
+        game.Game.Input.Tilt = -15;
+        game.Frames(2);
+        Assert.Equal(-0.5f, input.Steering);
+    }
+
+    [Fact]
+    public void A_moved_control_stays_moved_for_its_control_type_until_the_layout_is_reset()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Press("Settings").Press("Controls").Press("Controller layout").Choose("Steering", "Tilt");
+        game.Press("Edit layout");
+
+        Touch(game, InputKind.PointerDown, finger: 1, "Brake");
+        Touch(game, InputKind.PointerUp, finger: 1, "Brake", offset: new(100, -20));
+
+        Assert.Equal(350, game.Store.GetFloat("brakeMapPositionxAcc"), 0.1f);
+        Assert.Equal(248, game.Store.GetFloat("brakeMapPositionyAcc"), 0.1f);
+        Assert.False(game.Store.Has("brakeMapPositionx"));
+        Assert.Equal(200, game.Press("Reset").Store.GetFloat("brakeMapPositionxAcc"));
+    }
+
+    private static void Touch(TestGame game, InputKind kind, int finger, string label, Vector2 offset = default)
+    {
+        var control = game.Find<Control>(label);
+        game.Game.Input.Post(
+            new(kind, Pointer: finger, Position: control.Bounds.Center * control.Canvas!.PixelsPerUnit + offset)
+        );
+        game.Frames(2);
+    }
+}

@@ -1,0 +1,27 @@
+using Brisvale.Rally.Stages;
+using Brisvale.Workbench.Driving;
+using Brisvale.Workbench.Playing;
+
+namespace Brisvale.Workbench.Shots;
+
+/// <summary>One stage from its weather to its results.</summary>
+internal sealed class RunShots : IShotSet
+{
+    public string Prefix => "screen-run-";
+
+    public void Take(Studio studio)
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => store.SetInt("currentCar", 5));
+        game.Press("Single stage").Press(StageCatalog.Of(TestGame.Content).Regions[0].Name);
+        studio.Take(Prefix + "weather", game.Press("Weather").Press("Morning"));
+        game.Press("Done").Press("Drive");
+
+        var drive = new StageDrive(game, new KeyboardHands(game.Game.Input));
+        studio.Take(Prefix + "countdown", game.Run(1.2f));
+        studio.Take(Prefix + "split", drive.Until(() => drive.Run.Timer.Splits.Count > 0).Game);
+        studio.Take(Prefix + "telemetry", drive.To(drive.Autopilot.Distance + 150).Game.Tap(Key.T));
+        game.Tap(Key.T).Tap(Key.C).Tap(Key.C).Tap(Key.C);
+        studio.Take(Prefix + "cockpit", drive.To(drive.Autopilot.Distance + 150).Game);
+        studio.Take(Prefix + "results", drive.ToTheEnd().Game.Run(9));
+    }
+}
