@@ -2,6 +2,7 @@ using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stages.Routes;
 using Brisvale.Rally.Stages.TrackSide;
 using Brisvale.Scenery.Nature;
+using Brisvale.Scenery.Props;
 using Brisvale.Scenery.Stages.Course;
 using Brisvale.Scenery.Stages.Dressing;
 using Brisvale.Scenery.Stages.Land;
@@ -25,6 +26,7 @@ public sealed class StageBuilder
 {
     private readonly StageSite _site;
     private readonly SceneObject _root;
+    private readonly SceneObject _undergrowth;
     private readonly GroundPaint _paint;
     private readonly Material _ground;
     private readonly RoadLayer _road;
@@ -34,6 +36,7 @@ public sealed class StageBuilder
         var content = scene.Engine.Content;
         _site = new(content, route, landscape);
         _root = scene.Create("Landscape");
+        _undergrowth = _root.CreateChild("Undergrowth");
         _paint = new(landscape.Ground);
         _ground = new()
         {
@@ -68,7 +71,9 @@ public sealed class StageBuilder
     // Whatever is placed first has the first claim to its ground, and plants fill what is left.
     private BuiltStage Build(Climate climate, IProgress<float>? progress)
     {
+        var art = Task.Run(PrepareArt);
         AddLand();
+        art.GetAwaiter().GetResult();
         progress?.Report(0.4f);
 
         var roadside = new Roadside(_site, _root);
@@ -97,6 +102,14 @@ public sealed class StageBuilder
         return new(stage, Surroundings(climate, spectators, tunnels), cameras, spectators.Groups);
     }
 
+    // Painting is slow the first time, and needs nothing of the land.
+    private void PrepareArt()
+    {
+        SignArt.Sheet(_site.Content);
+        foreach (var layer in _site.Landscape.Plants)
+            PlantModel.Of(_site.Content, layer.Species);
+    }
+
     private void AddLand()
     {
         _road.Lay(_root);
@@ -115,7 +128,7 @@ public sealed class StageBuilder
                 .Select(layer => new Planting(_site, layer))
                 .ToArray()
         )
-            planting.AddTo(plants);
+            planting.AddTo(planting.IsUndergrowth ? _undergrowth : plants);
     }
 
     private StageSurroundings Surroundings(Climate climate, Spectators spectators, Tunnels tunnels)
@@ -129,6 +142,8 @@ public sealed class StageBuilder
             DirtRoad = _road.Materials.GetValueOrDefault(SurfaceSpec.Gravel)?.Look,
             Roadside = _ground,
             RoadsideSnow = new(() => GroundArt.Snow(_site.Content)),
+            RoadsideSnowTint = _paint.Neutralizer,
+            Undergrowth = _undergrowth,
             GravelDust = _site.IsSnowy ? landscape.Ground.Light : landscape.Road.Gravel,
             ExternDust = Color.Lerp(landscape.Ground.Light, landscape.Road.Gravel, _site.IsSnowy ? 0 : 0.5f),
             PuddleHolder = patches.AddPuddles(),

@@ -1,6 +1,8 @@
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stages.Roads;
 using Brisvale.Rally.Stages.Routes;
+using Brisvale.Rally.Stages.TrackSide;
+using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Stages;
 using Brisvale.Workbench.Driving;
 
@@ -36,6 +38,7 @@ public class StageSceneryTests
         }
 
         var met = Follow(game, route, until: route.Circuits.Count > 0 ? route.Circuits[0].From : route.Path.Length);
+        Assert.NotNull(game.Scene.Find(Volumes.Penalty));
         Assert.DoesNotContain(Volumes.Penalty, met);
         if (route.Circuits.Count == 0)
             Assert.Equal(
@@ -80,7 +83,27 @@ public class StageSceneryTests
     }
 
     [Fact]
-    public void Stages_that_share_a_road_share_its_trees_and_an_inverted_one_turns_its_bales()
+    public void A_ford_wets_the_wheels_and_mud_clings_to_them()
+    {
+        using var game = TestGame.AfterTutorial();
+        var drive = StageDrive.Enter(game, Catalog.Find("Barranco Seco")!, carId: 2);
+        var wheel = drive.Car.Owner.GetAllBelow<WheelController>().First();
+        var ford = drive.Run.Stage.Route.All(FeatureKind.Splash).First();
+
+        drive.Until(() => wheel.IsInPuddle);
+        Assert.True(ford.Covers(drive.Autopilot.Distance));
+        drive.To(ford.To);
+        Assert.False(wheel.IsInPuddle);
+
+        var mud = game.Scene.Create("Mud", drive.Car.Body.Position);
+        mud.Add(new TriggerVolume(new(10)));
+        mud.Add(new SnowMudDecal(isMud: true));
+        drive.To(ford.To + 12);
+        Assert.InRange(wheel.Tyre.DecalMudAmount, 0.01f, 0.97f);
+    }
+
+    [Fact]
+    public void A_road_always_has_the_same_trees_and_an_inverted_stage_turns_its_bales()
     {
         using var forwards = Build("Rebenau", out _);
         using var again = Build("Rebenau", out _);

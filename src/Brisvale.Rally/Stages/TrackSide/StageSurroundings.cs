@@ -26,6 +26,12 @@ public sealed record StageSurroundings
     /// <summary>The roadside's main texture under snow.</summary>
     public required Lazy<Texture> RoadsideSnow { get; init; }
 
+    /// <summary>The roadside's colour under snow, which takes the earth's tints back out of it.</summary>
+    public Color RoadsideSnowTint { get; init; } = Color.White;
+
+    /// <summary>The grass and flowers that snow buries.</summary>
+    public SceneObject? Undergrowth { get; init; }
+
     /// <summary>The dust that wheels raise on the gravel and beside the road, by daylight.</summary>
     public required Color GravelDust { get; init; }
     public required Color ExternDust { get; init; }

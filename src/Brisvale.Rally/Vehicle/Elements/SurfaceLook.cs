@@ -67,8 +67,10 @@ internal sealed class SurfaceLook(StageSurroundings stage, RoadSurfaces roads, W
             MathF.Max(roads.Dirt.Snow, roads.Dirt.Ice)
         );
         var hasSnowed = (airTemperature < SnowLiesBelow && random.Int(0, 100) <= 74) || deepest > 10;
-        if (hasSnowed && roads.Dirt.Abrasiveness < WornAbove)
-            stage.Roadside.MainTexture = stage.RoadsideSnow.Value;
+        if (!hasSnowed || roads.Dirt.Abrasiveness >= WornAbove)
+            return;
+        (stage.Roadside.MainTexture, stage.Roadside.Color) = (stage.RoadsideSnow.Value, stage.RoadsideSnowTint);
+        stage.Undergrowth?.Active = false;
     }
 
     private static void Resurface(RoadLook road, Lazy<Texture>? texture, bool keepsBumps)

@@ -8,8 +8,8 @@ namespace Brisvale.Scenery.Stages.Course;
 internal sealed class CourseBuilder(StageSite site, SceneObject variant)
 {
     private const float SpawnHeight = 0.05f;
-    private const float TemptingRadius = 26;
-    private const float TemptingAngle = 85;
+    private const float TemptingRadius = 70;
+    private const float TemptingAngle = 60;
 
     // Metres before the end of a lap; the notes for the fork must come after it.
     private const float CheckBLead = 190;

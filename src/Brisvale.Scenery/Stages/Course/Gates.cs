@@ -38,8 +38,11 @@ internal sealed class Gates(StageSite site, SceneObject parent)
     public void AddPenalty(RoadFeature corner)
     {
         const float allowance = 4.5f;
-        const float length = 22;
+        const float longest = 22;
         var apex = site.Road.Path.At(corner.Middle);
+        var length = 1f;
+        while (length < longest && site.Terrain.Beside(apex, corner.Side, allowance + length + 1).Clearance > allowance)
+            length++;
         var middle = apex.Across(corner.Side * (apex.Width / 2 + allowance + length / 2));
         parent
             .CreateChild(Volumes.Penalty, middle, apex.Rotation)

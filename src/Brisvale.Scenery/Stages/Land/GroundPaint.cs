@@ -12,6 +12,16 @@ internal sealed class GroundPaint(GroundColors colors)
     // Where single trees are no longer drawn, the ground itself stands for their crowns.
     private static readonly Color Canopy = new(0.6f, 0.7f, 0.72f);
 
+    /// <summary>The material colour under which open ground comes out white on average.</summary>
+    public Color Neutralizer
+    {
+        get
+        {
+            var average = Color.Lerp(colors.Tints[0], colors.Tints[1], 0.5f);
+            return new(1 / average.R, 1 / average.G, 1 / average.B);
+        }
+    }
+
     public Color At(Spot spot, Vector3 normal)
     {
         var place = spot.Position.Ground();

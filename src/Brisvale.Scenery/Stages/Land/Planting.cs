@@ -32,6 +32,8 @@ internal sealed class Planting
         _plants = [.. Blocks().AsParallel().AsOrdered().SelectMany(plant)];
     }
 
+    public bool IsUndergrowth => _species.Form == PlantForm.Tuft;
+
     public void AddTo(SceneObject parent)
     {
         var holder = parent.CreateChild(_layer.Species);

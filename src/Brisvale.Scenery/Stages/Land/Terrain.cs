@@ -17,7 +17,7 @@ public readonly record struct Spot(Vector3 Position, NearestRoad Road, float Woo
 public sealed class Terrain
 {
     /// <summary>How far the ground lies under the road's surface.</summary>
-    public const float RoadBed = 0.07f;
+    private const float RoadBed = 0.07f;
 
     private const float HillsideTop = 190;
     private const float ValleyFloor = 110;

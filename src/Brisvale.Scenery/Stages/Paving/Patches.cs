@@ -16,8 +16,7 @@ internal sealed class Patches(StageSite site, SceneObject parent)
     {
         var water = MaterialOf(Color.Hex(0x3A3630).WithAlpha(0.75f), isSharp: true);
         water.Glossiness = 0.97f;
-        var patches = Scattered("puddle", spacing: 90, across: 0.35f, new(1.7f, 4.5f))
-            .Where(patch => patch.Point.Surface == SurfaceSpec.Gravel);
+        var patches = Scattered("puddle", spacing: 90, across: 0.6f, new(1.9f, 5));
         return AddAll("Puddles", water, patches, () => new WaterCollider { WaterForce = PuddleDrag });
     }
 
@@ -41,16 +40,15 @@ internal sealed class Patches(StageSite site, SceneObject parent)
             () => new SnowMudDecal(isMud: false)
         );
 
-    // Cars that cut a tarmac corner drag the verge out onto it.
+    // Cars that cut a corner drag the verge out onto it.
     public SceneObject AddMud()
     {
         var patches = site.All(FeatureKind.Corner)
             .Where(corner => corner.Radius < DraggedOutRadius)
-            .Select(corner => new Patch(site.Road.Path.At(corner.Middle), corner.Side * 0.68f, new(2.6f, 9)))
-            .Where(patch => patch.Point.Surface == SurfaceSpec.Tarmac);
+            .Select(corner => new Patch(site.Road.Path.At(corner.Middle), corner.Side * 0.68f, new(2.6f, 9)));
         return AddAll(
             "Mud decals",
-            MaterialOf(Color.Hex(0x8A7254), isSharp: false),
+            MaterialOf(Color.Hex(0x75604A), isSharp: false),
             patches,
             () => new SnowMudDecal(isMud: true)
         );
