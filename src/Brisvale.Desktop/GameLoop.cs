@@ -4,12 +4,12 @@ using Brisvale.Desktop.Windowing;
 namespace Brisvale.Desktop;
 
 /// <summary>Runs a game in its window until the player leaves.</summary>
-internal sealed class GameLoop(GameWindow window, Engine engine)
+internal sealed class GameLoop(GameWindow window, Shell shell, Engine engine)
 {
     // Waking a little early leaves the last stretch of a frame to the display's own rhythm.
     private const double EarlyWakeSeconds = 0.0005;
 
-    private readonly EventPump _events = new(window, engine);
+    private readonly EventPump _events = new(window, shell, engine);
 
     public void Run()
     {

@@ -73,17 +73,24 @@ internal static class Program
     private static int Play(GameWindow window, DataFolder data)
     {
         using var sound = SoundDevice.TryOpen();
+        var shell = new Shell(window);
         using var game = SceneCatalog.Launch(
             new EngineOptions(data, ContentLibrary.BesideProgram(), Seed: DateTime.UtcNow.Ticks)
             {
-                Machine = new Machine { Graphics = window.Renderer, Speakers = sound?.Mix },
+                Machine = new Machine
+                {
+                    Graphics = window.Renderer,
+                    Speakers = sound?.Mix,
+                    Shell = shell,
+                    OpenCamera = Webcam.TryOpen,
+                },
                 LoadsInBackground = true,
                 SurvivesFaults = true,
             }
         );
         try
         {
-            new GameLoop(window, game).Run();
+            new GameLoop(window, shell, game).Run();
             return 0;
         }
         catch (Exception fault)

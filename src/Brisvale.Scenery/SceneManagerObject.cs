@@ -1,8 +1,10 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Frontend.Configuration;
+using Brisvale.Rally.Stereo;
 using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Stereo;
 using Brisvale.Scenery.Sounds;
 
 namespace Brisvale.Scenery;
@@ -15,7 +17,7 @@ public static class SceneManagerObject
         var managers = scene.Create("SceneManager");
         var gameManager = managers.Add(new GameManager(new(CarAssembly.OnShow, CarAssembly.Driven)));
         managers.Add(new EventManager(gameManager));
-        managers.Add(new Options(gameManager));
+        managers.Add(new Options(gameManager, managers.Add(new StereoMode(StereoRig.Template))));
         NoticeBoard.AddTo(scene);
         if (!((Game)scene.Engine).Session.HasFirstStart)
             scene.AddMusicPlayer();

@@ -46,7 +46,7 @@ internal sealed class SceneLights
     public ViewUniforms Describe(Atmosphere air, in Viewpoint view, ShadowMap shadows, float probeIntensity) =>
         new()
         {
-            ViewProjection = (view with { View = Matrix4x4.CreateTranslation(view.Eye) * view.View }).ToClip,
+            ViewProjection = view.FromEyeToClip,
             ToShadowMap = shadows.ToTexture,
             ToCookie = _cookieLamp is null ? Matrix4x4.Identity : ToCookie(_cookieLamp),
             Eye = new(view.Eye, air.Exposure),

@@ -21,6 +21,9 @@ internal readonly record struct Viewpoint(
     public Matrix4x4 ToClip =>
         ViewProjection * Matrix4x4.CreateScale(1, IsFlipped ? -1 : 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
 
+    /// <summary>The same for points measured from the eye, which keep their precision far from the origin.</summary>
+    public Matrix4x4 FromEyeToClip => (this with { View = View with { Translation = Vector3.Zero } }).ToClip;
+
     public static Viewpoint Of(Camera camera, float aspect, bool isFlipped) =>
         new(camera.Owner.Position, camera.View, camera.ProjectionFor(aspect), camera.FarClip, camera.Sees, isFlipped);
 

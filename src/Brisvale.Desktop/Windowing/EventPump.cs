@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Brisvale.Desktop.Windowing;
 
 /// <summary>Hands the window's events to the game.</summary>
-internal sealed unsafe class EventPump(GameWindow window, Engine engine)
+internal sealed unsafe class EventPump(GameWindow window, Shell shell, Engine engine)
 {
     private readonly Dictionary<SDL_FingerID, int> _fingers = [];
     private int _lastFinger = Input.Mouse;
@@ -17,7 +17,10 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
         SDL_Event next;
         while (SDL_PollEvent(&next))
             Handle(next);
+        shell.Deliver(Input);
         window.Measure(engine.Machine.Display);
+        if (engine.Machine.Display.KeepsAwake == SDL_ScreenSaverEnabled())
+            _ = engine.Machine.Display.KeepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
 
         if (Input.WantsText && !SDL_TextInputActive(window.Handle))
             SDL_StartTextInput(window.Handle);
@@ -43,6 +46,9 @@ internal sealed unsafe class EventPump(GameWindow window, Engine engine)
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Input.Post(new(InputKind.Text, Text: e.text.GetText() ?? ""));
+                break;
+            case SDL_EVENT_DROP_FILE:
+                Input.Post(new(InputKind.FilePicked, Text: e.drop.GetData() ?? ""));
                 break;
             case SDL_EVENT_MOUSE_MOTION:
                 Input.Post(new(InputKind.PointerMove, Position: Pixels(e.motion.x, e.motion.y)));

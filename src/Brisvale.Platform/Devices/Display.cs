@@ -10,4 +10,13 @@ public sealed class Display
     public Vector2 Size => new(Width, Height);
     public int TargetFrameRate { get; set; } = 60;
     public bool HasFocus { get; set; } = true;
+
+    /// <summary>Pixels an inch, where the machine knows.</summary>
+    public float? Dpi { get; set; }
+
+    /// <summary>The screen does not go to sleep.</summary>
+    public bool KeepsAwake { get; set; }
+
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+    public bool RotatesToPortrait { get; set; } = true;
 }

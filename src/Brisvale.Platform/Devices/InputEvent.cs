@@ -12,6 +12,12 @@ public enum InputKind
     PointerMove,
     PointerUp,
     Scroll,
+
+    /// <summary>From the file dialog, or dropped on the window; the text is its path.</summary>
+    FilePicked,
+
+    /// <summary>The file dialog could not be opened.</summary>
+    PickerFailed,
 }
 
 /// <summary>One thing the player did.</summary>

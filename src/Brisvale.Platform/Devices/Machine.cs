@@ -9,4 +9,12 @@ public sealed class Machine
 
     /// <summary>The mix that a sound device draws from; null where there is none.</summary>
     public SoftwareMix? Speakers { get; set; }
+
+    public IShell? Shell { get; set; }
+
+    /// <summary>Opens the camera at about that width and height; gives null where there is none.</summary>
+    public Func<int, int, IDeviceCamera?>? OpenCamera { get; set; }
+
+    public ISensorBridge? SensorBridge { get; set; }
+    public IGyroscope? Gyroscope { get; set; }
 }

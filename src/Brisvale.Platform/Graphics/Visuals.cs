@@ -33,7 +33,9 @@ public sealed class Visuals
     public Camera? CameraOnWorld =>
         MainCamera is { } main && (main.Sees & Layers.Scenery) != 0
             ? main
-            : ((List<Camera>)ListOf(typeof(Camera))).Find(camera => (camera.Sees & Layers.Scenery) != 0);
+            : ((List<Camera>)ListOf(typeof(Camera))).Find(camera =>
+                camera.Target is not null && (camera.Sees & Layers.Scenery) != 0
+            );
 
     internal void Add(Visual visual) => ListOf(KindOf(visual)).Add(visual);
 

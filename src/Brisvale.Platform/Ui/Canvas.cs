@@ -79,20 +79,18 @@ public sealed class Canvas : CanvasSurface
     /// <summary>Where a ray meets the plane of a canvas in the world, in canvas units, and how far off that is.</summary>
     public (Vector2 Point, float Distance)? Hit(Ray ray)
     {
+        if (Mount is null)
+            return null;
         var distance =
-            Vector3.Dot(Owner.Position - ray.Origin, Owner.Forward) / Vector3.Dot(ray.Direction, Owner.Forward);
+            Vector3.Dot(Mount.Position - ray.Origin, Mount.Forward) / Vector3.Dot(ray.Direction, Mount.Forward);
         if (!float.IsFinite(distance) || distance <= 0)
             return null;
-        var local = Owner.ToLocal(ray.At(distance));
+        var local = Mount.ToLocal(ray.At(distance));
         return (Size / 2 + new Vector2(local.X, -local.Y), distance);
     }
 
-    internal Vector2? FromScreen(Vector2 pixel)
-    {
-        if (!IsInWorld)
-            return pixel / PixelsPerUnit;
-        return Scene.Visuals.MainCamera is { } camera ? Hit(camera.RayThrough(pixel, Window))?.Point : null;
-    }
+    // A canvas in the world is worked by gaze, and no pointer reaches it.
+    internal Vector2? FromScreen(Vector2 pixel) => IsInWorld ? null : pixel / PixelsPerUnit;
 
     /// <summary>For lists that hold nothing the focus could move through.</summary>
     internal void ScrollByPage(int pages) => _lastList?.Scroll += pages * _lastList.Bounds.Height * 0.8f;

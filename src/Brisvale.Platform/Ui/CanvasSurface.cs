@@ -7,10 +7,12 @@ public abstract class CanvasSurface : Visual
     public int Order { get; set; }
 
     /// <summary>
-    /// Hangs centred on its object, read by looking along the object's +z, one canvas unit to one local unit. It is
+    /// Where it hangs in the world: centred on this, read along its +z, one canvas unit to one local unit. It is
     /// drawn in front of everything else, so the scenery never swallows it.
     /// </summary>
-    public bool IsInWorld { get; set; }
+    public SceneObject? Mount { get; set; }
+
+    public bool IsInWorld => Mount is not null;
 
     /// <summary>In canvas units. On the screen this is stretched over the whole window.</summary>
     public abstract Vector2 Size { get; }

@@ -59,7 +59,7 @@ public sealed class UserInterface
 
     private void Route(InputEvent action, Input input)
     {
-        if (action.Kind == InputKind.KeyUp)
+        if (action.Kind is InputKind.KeyUp or InputKind.FilePicked or InputKind.PickerFailed)
             return;
         // An earlier event of this frame may have changed the screen.
         for (var i = 0; i < _topFirst.Count; i++)

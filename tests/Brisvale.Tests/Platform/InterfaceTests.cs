@@ -114,7 +114,7 @@ public class InterfaceTests
         button.Anchor = Anchor.TopRight;
         using var game = Show(button);
         var canvas = button.Canvas!;
-        (canvas.IsInWorld, canvas.Owner.Position, canvas.Owner.LocalScale) = (true, new(0, 0, 2), new(0.001f));
+        (canvas.Mount, canvas.Owner.Position, canvas.Owner.LocalScale) = (canvas.Owner, new(0, 0, 2), new(0.001f));
         canvas.LayOut();
 
         var hit = canvas.Hit(new(default, Vector3.Normalize(new(0.9f, 0.5f, 2))));

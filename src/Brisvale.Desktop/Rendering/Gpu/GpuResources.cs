@@ -62,7 +62,7 @@ internal sealed class GpuResources(GL gl, Samplers samplers)
         {
             // A render texture's picture exists nowhere else, so lying unused does not cost it.
             var isStale = source is not RenderTexture && _frame - entry.LastUsed > FramesKeptUnused;
-            if (!sceneChanged && !isStale && source is not Texture { IsReleased: true })
+            if (!sceneChanged && !isStale && source is not (Texture { IsReleased: true } or Mesh { IsReleased: true }))
                 continue;
             entry.Copy.Dispose();
             _entries.Remove(source);

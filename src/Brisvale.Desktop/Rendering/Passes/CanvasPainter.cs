@@ -33,7 +33,13 @@ internal sealed class CanvasPainter
     public void DrawInWorld(Visuals visuals, in Viewpoint view)
     {
         foreach (var canvas in InOrder(visuals, inWorld: true))
-            Draw(canvas, Centred(canvas) * canvas.Owner.WorldMatrix * view.ToClip);
+            Draw(
+                canvas,
+                Centred(canvas)
+                    * canvas.Mount!.WorldMatrix
+                    * Matrix4x4.CreateTranslation(-view.Eye)
+                    * view.FromEyeToClip
+            );
     }
 
     private static Matrix4x4 Centred(CanvasSurface canvas) =>

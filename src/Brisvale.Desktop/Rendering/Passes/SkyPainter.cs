@@ -12,8 +12,7 @@ internal sealed class SkyPainter(Device device)
 
     public void Draw(Atmosphere air, Viewpoint view)
     {
-        var turnOnly = view with { View = view.View with { Translation = Vector3.Zero } };
-        Matrix4x4.Invert(turnOnly.ToClip, out var toDirection);
+        Matrix4x4.Invert(view.FromEyeToClip, out var toDirection);
         device.Resources.Bind(Slot.MainTexture, _clouds.Value);
         device.SetState(depthTest: true, blends: false);
         device

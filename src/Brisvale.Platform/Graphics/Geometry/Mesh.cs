@@ -29,6 +29,11 @@ public sealed class Mesh
     /// <summary>Rises with every change, which tells the renderer to take the vertices again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Its owner is done with it, and the renderer frees its copy.</summary>
+    public bool IsReleased { get; private set; }
+
+    public void Release() => IsReleased = true;
+
     /// <summary>A mesh with its own vertices, to be changed without touching a shared one.</summary>
     public Mesh Copy() => new([.. Vertices], Indices, [.. Parts]);
 

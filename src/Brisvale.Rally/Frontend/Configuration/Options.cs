@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Calls;
 using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Stereo;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
@@ -10,7 +11,7 @@ using Brisvale.Rally.Vehicle.Elements;
 namespace Brisvale.Rally.Frontend.Configuration;
 
 /// <summary>Keeps its scene in step with the settings, and pauses it.</summary>
-public sealed class Options(GameManager manager) : GameComponent
+public sealed class Options(GameManager manager, StereoMode stereo) : GameComponent
 {
     private const float PausedDecibels = -60;
 
@@ -18,8 +19,11 @@ public sealed class Options(GameManager manager) : GameComponent
     private const float ReflectionMargin = 35;
 
     private CarManager? _drivenCar;
+    private bool _wantedStereo;
 
     public bool IsPaused { get; private set; }
+
+    public bool IsStereo => stereo.IsOn;
 
     private Settings Settings => Game.Settings;
 
@@ -28,6 +32,8 @@ public sealed class Options(GameManager manager) : GameComponent
     {
         if (!Settings.IsCustomQuality)
             Settings.SelectQuality(Settings.Quality.Value);
+        // The garage and the showroom always open flat.
+        _wantedStereo = Scene.Index <= SceneIndex.Showroom && Settings.Stereo.Value;
         Settings.Changed += Apply;
         Apply();
     }
@@ -56,6 +62,7 @@ public sealed class Options(GameManager manager) : GameComponent
 
     private void Apply()
     {
+        ApplyStereo();
         ApplyQuality();
         ApplyVolumes();
         if (_drivenCar is null)
@@ -64,11 +71,25 @@ public sealed class Options(GameManager manager) : GameComponent
         ApplyView(_drivenCar);
     }
 
+    private void ApplyStereo()
+    {
+        var waitsForCar = Scene.Index >= SceneIndex.TrainingGround && _drivenCar is null;
+        if (Settings.Stereo.Value == _wantedStereo || waitsForCar)
+            return;
+        _wantedStereo = Settings.Stereo.Value;
+        if (_wantedStereo)
+            _drivenCar
+                ?.Owner.Child(CameraChanger.ObjectName)!
+                .Require<CameraChanger>()
+                .Select(CameraChanger.DriverView);
+        stereo.Switch(_wantedStereo);
+    }
+
     private void ApplyQuality()
     {
         Engine.Quality.Level = QualityPreset.All[Settings.Quality.Value].Level;
         Engine.Quality.Shadows = (ShadowQuality)Settings.Shadows.Value;
-        Engine.Quality.MotionBlur = Settings.MotionBlur.Value && _drivenCar is not null;
+        Engine.Quality.MotionBlur = Settings.MotionBlur.Value && _drivenCar is not null && !stereo.IsOn;
         Engine.Machine.Display.TargetFrameRate = Settings.FrameRates[Settings.FrameRate.Value];
     }
 
@@ -102,7 +123,7 @@ public sealed class Options(GameManager manager) : GameComponent
         car.ShadowQuad.Active = !car.ShadowProjector.Active;
 
         foreach (var camera in Scene.Root.GetAllBelow<Camera>())
-            camera.FarClip = Settings.RenderDistance.Value;
+            camera.FarClip = stereo.IsOn ? StereoMode.RenderDistance : Settings.RenderDistance.Value;
         var lighting = Owner.Require<LightingManager>();
         lighting.RealTimeReflections = Settings.Reflections.Value;
         lighting.ReflectionRenderDistance = Settings.RenderDistance.Value + ReflectionMargin;

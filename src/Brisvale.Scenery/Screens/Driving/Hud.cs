@@ -23,14 +23,21 @@ internal sealed class Hud : Widget
         var (vehicle, notes) = (hub.Vehicle, hub.Car.Owner.Require<Pacenotes>());
         var climate = manager.Owner.Require<LightingManager>().Climate;
         var telemetry = new TelemetryPanel(game.Clock, () => Telemetry.Read(vehicle, climate.AirPressure));
-        var readouts = new Widget(
+        // In the viewer the driver reads the car's own instruments.
+        var instruments = new Widget(
             new ClockPanel(run),
-            ClockPanel.Countdown(run.Timer),
             new NoteSign(() => notes.Shown) { Name = "pacenoteImage", Anchor = Anchor.Top },
+            Gauges(new Dashboard(vehicle), game.Settings)
+        )
+        {
+            ShownWhen = () => !hub.Options.IsStereo,
+        };
+        var readouts = new Widget(
+            instruments,
+            ClockPanel.Countdown(run.Timer),
             Buttons(game, hub, () => telemetry.Visible = !telemetry.Visible),
             new FlatTyreSign(vehicle, spares),
-            telemetry,
-            Gauges(new Dashboard(vehicle), game.Settings)
+            telemetry
         )
         {
             Padding = new(48, 40),

@@ -45,7 +45,7 @@ internal sealed class TouchControls : Widget
     }
 
     public static TouchControls ForDriving(Game game, VehicleController car) =>
-        new(game, car) { ShownWhen = () => !game.Settings.ControllerLayout.Value };
+        new(game, car) { ShownWhen = () => !game.Settings.ControllerLayout.Value && !game.Settings.Stereo.Value };
 
     public static TouchControls ForEditing(Game game) => new(game, car: null);
 

@@ -7,6 +7,10 @@ public enum CanvasLayer
     Menu,
     Overlay,
     Notices,
+
+    /// <summary>The stereo rig's own buttons and cursor.</summary>
+    Viewer,
+    Scanner,
 }
 
 public static class Canvases

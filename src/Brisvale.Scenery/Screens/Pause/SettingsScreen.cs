@@ -154,6 +154,10 @@ public sealed class SettingsScreen : Page
                 "Moves you back from the wheel in the driver's view."
             ),
             Explain(Switch("Camera shake", Settings.CameraShake), "Rough roads and landings shake the picture."),
+            Explain(
+                Switch("Stereo viewer", Settings.Stereo),
+                "Two views for a headset. Look at a button to press it; Alt and the pointer turn your head, and Esc leaves the mode."
+            ),
             Explain(driversView, "Puts the camera in the driver's seat, so that you can see what you set."),
         ];
     }

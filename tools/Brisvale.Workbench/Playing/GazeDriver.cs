@@ -1,0 +1,26 @@
+using Brisvale.Cardboard.Controls;
+
+namespace Brisvale.Workbench.Playing;
+
+/// <summary>Works a game in the viewer mode as a player at a desk does: by turning the head with Alt and the pointer.</summary>
+public static class GazeDriver
+{
+    public static CardboardInputProvider Gaze(this TestGame game) =>
+        game.Scene.Root.GetAllBelow<CardboardInputProvider>().Single();
+
+    public static TestGame LookAt(this TestGame game, string label)
+    {
+        var (control, head) = (game.Find<Control>(label), game.Gaze().Owner);
+        var onCanvas = (control.Bounds.Center - control.Canvas!.Size / 2) * new Vector2(1, -1);
+        var sight = head.Parent!.ToLocalDirection(control.Canvas.Mount!.ToWorld(new(onCanvas, 0)) - head.Position);
+        var turn = Rotations.Look(sight).ToEuler() - head.LocalRotation.ToEuler();
+        game.Game.Input.Post(
+            new(InputKind.PointerMove, Position: game.Game.Input.PointerPosition + new Vector2(turn.Y, turn.X))
+        );
+        return game.Hold(Key.Alt).Frames(2).Release(Key.Alt).Frames(1);
+    }
+
+    /// <summary>Looks at the control until the dwell has pressed it.</summary>
+    public static TestGame Dwell(this TestGame game, string label) =>
+        game.LookAt(label).Run(1.05f).RunUntil(() => !game.Game.IsLoading).Frames(2);
+}
