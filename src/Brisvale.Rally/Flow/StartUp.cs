@@ -5,6 +5,7 @@ using Brisvale.Rally.Frontend;
 using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Elements;
 
 namespace Brisvale.Rally.Flow;
@@ -49,6 +50,7 @@ internal sealed class StartUp(Game game, GameManager manager)
         manager.Owner.Require<LightingManager>().Initialize(car);
         _events.InitiateCar(car);
         car.Owner.Require<SetupManager>().Initialize();
+        car.Owner.Require<DamageManager>().Initiate();
         car.SetNames();
         var voices = PacenoteLibrary.Of(game.Content, game.Crew.CoDriver ?? Crew.CoDrivers[0]);
         game.Audio.Prepare(voices.Clips);

@@ -4,6 +4,7 @@ using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Parts;
@@ -33,6 +34,7 @@ public static class CarAssembly
             body.ShadowQuad,
             body.SpareWheels
         );
+        root.Add(new DamageManager(car, Breakables.Add(car, body)));
         return car;
     }
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Brisvale.Rally.Stages;
-using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Workbench.Playing;
@@ -60,18 +60,11 @@ public sealed record DriveResult(
             stage.Length,
             drive.Resets,
             drive.Car.Wheels.Count(wheel => wheel.Tyre.IsFlat),
-            MathF.Round(WorstDamageOf(drive.Car), 3),
+            MathF.Round(drive.Car.Owner.Require<DamageManager>().Parts.WorstDamage, 3),
             run.HasEnded ? run.Table.PlayerStagePos : null,
             Hash(drive.Car.Body)
         );
     }
-
-    private static float WorstDamageOf(VehicleController car) =>
-        car
-            .Wheels.Select(wheel => wheel.Condition)
-            .SelectMany(corner => new[] { corner.Brake, corner.Damper, corner.Spring })
-            .Append(car.Powertrain.Engine.Condition)
-            .Max(part => part.Damage);
 
     private static string Hash(RigidBody body)
     {

@@ -5,6 +5,7 @@ using Brisvale.Rally.Stereo;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Effects;
 using Brisvale.Rally.Vehicle.Elements;
 
@@ -107,7 +108,7 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
         vehicle.Steering.MySensitivity = 1 - Settings.Sensitivity.Value;
         vehicle.Powertrain.Transmission.IsAutomatic = Settings.AutomaticGears.Value;
         vehicle.DriftAssist.SetHelp(Settings.DriftHelp.Value);
-        vehicle.ShouldDamage = Settings.Damage.Value;
+        car.Require<DamageManager>().SetShouldDamage(Settings.Damage.Value);
         car.Require<MobileVehicleInputProvider>().SteersByTilt = Settings.ControlType == ControlType.Tilt;
         car.Get<Flow.Timing.Timer>()?.AutoHandbrake = Settings.AutoHandbrake.Value;
         car.Get<Pacenotes>()?.OnlyAudio = Settings.OnlyAudioPacenotes.Value;

@@ -65,7 +65,11 @@ public sealed class EngineComponent
 
     public bool IsRunning { get; private set; }
     public bool IsStarting { get; private set; }
-    public bool IsWrecked => Condition.Damage > 0.999f;
+
+    /// <summary>The crew have got it going since it was last hit, so it runs whatever its damage.</summary>
+    public bool IsPatchedUp { get; set; }
+
+    public bool IsWrecked => Condition.Damage > 0.999f && !IsPatchedUp;
     public bool IsOnLimiter => _cutTimeLeft > 0;
 
     /// <summary>How far the throttle is really open, 0..1: shut during a shift and on the limiter.</summary>
@@ -103,7 +107,7 @@ public sealed class EngineComponent
     public void Explode()
     {
         Stop();
-        Condition.Damage = 1;
+        (Condition.Damage, IsPatchedUp) = (1, false);
         _game.Log.Info("VOOOOOOOoom");
     }
 

@@ -19,13 +19,16 @@ public sealed class EngineCooling(float heatRate)
     /// <summary>The share of the air that passes the radiator, 0..1.</summary>
     public float RadiatorOpening { get; set; }
 
+    /// <summary>The share of that air which a crushed radiator still lets through.</summary>
+    public float RadiatorFlow { get; set; } = 1;
+
     public PartCondition Radiator { get; } = new();
     public bool IsOverheated => EngineHeat > Overheated;
 
     /// <param name="revs">As a share of the limiter's.</param>
     internal void Step(float rpm, float revs, float speedKmh)
     {
-        var airflow = speedKmh / 200 * RadiatorOpening;
+        var airflow = speedKmh / 200 * RadiatorOpening * RadiatorFlow;
         EngineHeat += rpm / 10_000 * heatRate * Dt;
         if (EngineHeat > WaterThreshold)
         {

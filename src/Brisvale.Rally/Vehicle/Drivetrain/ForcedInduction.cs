@@ -6,6 +6,7 @@ namespace Brisvale.Rally.Vehicle.Drivetrain;
 public sealed class ForcedInduction(TurboDefinition? turbo)
 {
     private const float SpoolDownTime = 0.7f;
+    private const float LagWhenRuined = 0.5f;
 
     public bool IsFitted => turbo is not null;
     public IReadOnlyList<float> PowerGainMaps { get; } = turbo?.PowerGainMaps ?? [1];
@@ -28,7 +29,7 @@ public sealed class ForcedInduction(TurboDefinition? turbo)
         if (!IsFitted)
             return;
         var exhaust = throttle * Scalar.SmoothStep(0.2f, 0.55f, revs);
-        var time = exhaust > Boost ? SpoolUpTime / 2 : SpoolDownTime;
+        var time = exhaust > Boost ? (SpoolUpTime + LagWhenRuined * Condition.Damage) / 2 : SpoolDownTime;
         Boost += (exhaust - Boost) * Scalar.Approach(1 / time, Clock.PhysicsStep);
         Condition.Wear(Boost * 0.00001f);
     }

@@ -1,0 +1,102 @@
+using Brisvale.Rally.Vehicle.Drivetrain;
+
+namespace Brisvale.Rally.Vehicle.Damage;
+
+/// <summary>One car's mechanisms, and what a hit does to each. A hit's size is 0..1.</summary>
+public sealed class Mechanisms
+{
+    // The share of its power that an engine has lost at full damage.
+    private const float PowerLoss = 0.5f;
+
+    private readonly VehicleController _car;
+    private readonly PartCondition?[] _conditions;
+
+    internal Mechanisms(VehicleController car)
+    {
+        _car = car;
+        _conditions =
+        [
+            Engine.Condition,
+            Engine.Cooling.Radiator,
+            Engine.ForcedInduction.Condition,
+            car.Powertrain.Transmission.Condition,
+            car.FrontAxle.AntiRollBar,
+            car.RearAxle.AntiRollBar,
+            .. Enum.GetValues<DiffSlot>().Select(slot => car.Powertrain.Differential(slot)?.Condition),
+            .. car.Wheels.Select(wheel => wheel.Condition).SelectMany(it => new[] { it.Brake, it.Spring, it.Damper }),
+            Lights,
+        ];
+    }
+
+    /// <summary>The lights have taken this much more damage.</summary>
+    internal event Action<float>? LightsHit;
+
+    public PartCondition Lights { get; } = new();
+
+    /// <summary>The engine has been ruined in this scene, and gives next to no power.</summary>
+    public bool TerminalEngineDamage { get; private set; }
+
+    /// <summary>Those that this car has, in the order of <see cref="Mechanism"/>.</summary>
+    public IEnumerable<(Mechanism Part, PartCondition Condition)> All =>
+        Enum.GetValues<Mechanism>().Where(part => this[part] is not null).Select(part => (part, this[part]!));
+
+    public float WorstDamage => All.Max(each => each.Condition.Damage);
+
+    private EngineComponent Engine => _car.Powertrain.Engine;
+    private SeededRandom Random => _car.Scene.Engine.Random;
+
+    /// <summary>Null for a differential that the car does not have.</summary>
+    public PartCondition? this[Mechanism part] => _conditions[(int)part];
+
+    public void Hit(Mechanism part, float size)
+    {
+        if (float.IsNaN(size) || this[part] is not { } condition)
+            return;
+        var share = IsBrake(part) ? 0.5f - 0.1f * condition.Usury : condition.Frailty;
+        var increment = Scalar.Clamp01(MathF.Abs(size)) * share;
+        condition.Damage += increment;
+        if (part == Mechanism.Engine)
+            SufferEngineHit();
+        else if (part == Mechanism.Radiator)
+            Engine.Cooling.RadiatorFlow *= 1 - increment;
+        else if (part == Mechanism.Light)
+            LightsHit?.Invoke(increment);
+    }
+
+    /// <summary>Leaves the engine with too little power to drive on.</summary>
+    internal void RuinEngine()
+    {
+        TerminalEngineDamage = true;
+        CapPower(Random.Float(0, 20));
+    }
+
+    /// <summary>The lasting effects of damage that the car came with.</summary>
+    internal void BearLoadedDamage()
+    {
+        CapPowerByDamage();
+        Engine.IsPatchedUp = Engine.Condition.Damage > 0;
+        Engine.Cooling.RadiatorFlow = 1 - Engine.Cooling.Radiator.Damage;
+    }
+
+    private static bool IsBrake(Mechanism part) =>
+        part is Mechanism.BrakeFL or Mechanism.BrakeFR or Mechanism.BrakeRL or Mechanism.BrakeRR;
+
+    private void SufferEngineHit()
+    {
+        CapPowerByDamage();
+        Engine.IsPatchedUp = false;
+        if (Engine.Condition.Damage < 1)
+            return;
+        if (Random.OneIn(2))
+            RuinEngine();
+        if (Random.OneIn(10))
+            Engine.Explode();
+        if (Random.OneIn(3))
+            Engine.Stop();
+    }
+
+    private void CapPowerByDamage() => CapPower((1 - PowerLoss * Engine.Condition.Damage) * Engine.ActualMaxPower);
+
+    private void CapPower(float kilowatts) =>
+        Engine.MaxPower = Engine.ActualMaxPowerWithDamage = MathF.Min(Engine.ActualMaxPowerWithDamage, kilowatts);
+}
