@@ -134,8 +134,13 @@ void main() {
     if (texel.a < CUTOFF)
         discard;
 #endif
-#ifdef DISSOLVES
     float grain = fract(52.98 * fract(dot(gl_FragCoord.xy, vec2(0.0671, 0.00584))));
+#if defined(CUTOUT) && defined(INSTANCED)
+    // Branches part around the camera, so that a car in the trees stays in view.
+    if (uvAndRange.z < 3.4 + grain)
+        discard;
+#endif
+#ifdef DISSOLVES
     if (uvAndRange.z > ambientEquator.w * (1.0 - 0.12 * grain))
         discard;
 #endif
