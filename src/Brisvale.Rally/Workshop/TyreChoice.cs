@@ -1,0 +1,41 @@
+using Brisvale.Rally.Setup;
+using Brisvale.Rally.Vehicle.Tyres;
+
+namespace Brisvale.Rally.Workshop;
+
+/// <summary>Which tyre of the stock is on each wheel, as stored for one game mode. A stock lists the type of each tyre.</summary>
+public sealed class TyreChoice(Store store, GameMode mode)
+{
+    // A stock with more studded tyres than this is meant for ice.
+    private const int MostStudsOffIce = 5;
+
+    public int? this[WheelSlot wheel] => store.FindInt(SetupKeys.TyreRow(wheel, mode));
+
+    public void Put(WheelSlot wheel, int row) => store.SetInt(SetupKeys.TyreRow(wheel, mode), row);
+
+    public void Reset()
+    {
+        foreach (var wheel in Enum.GetValues<WheelSlot>())
+            store.Delete(SetupKeys.TyreRow(wheel, mode));
+    }
+
+    /// <summary>
+    /// Gives each wheel and each spare carried a tyre of its own: the stored one where that is in stock, else the first
+    /// free one of the surface's usual type, else the first free one.
+    /// </summary>
+    public void Complete(IReadOnlyList<int> stock, SurfaceSpec surface, int spares)
+    {
+        var usual = UsualType(stock, surface);
+        var free = Enumerable.Range(0, stock.Count).OrderBy(row => stock[row] != usual).ToList();
+        var bare = Enum.GetValues<WheelSlot>()[..((int)WheelSlot.S1 + spares)]
+            .Where(wheel => this[wheel] is not { } row || !free.Remove(row))
+            .ToArray();
+        foreach (var (wheel, row) in bare.Zip(free))
+            Put(wheel, row);
+    }
+
+    private static int UsualType(IReadOnlyList<int> stock, SurfaceSpec surface) =>
+        surface == SurfaceSpec.Tarmac ? WheelType.DefaultTarmac
+        : stock.Count(type => type == WheelType.IceStuds) > MostStudsOffIce ? WheelType.IceStuds
+        : WheelType.DefaultGravel;
+}
