@@ -1,6 +1,7 @@
 using Brisvale.Scenery.Screens;
 using Brisvale.Scenery.Stages;
 using Brisvale.Scenery.Venues;
+using Brisvale.Scenery.Venues.Rallies;
 
 namespace Brisvale.Scenery;
 
@@ -21,6 +22,10 @@ public static class SceneCatalog
             SceneIndex.Garage => new GarageScene(game),
             SceneIndex.Showroom => new ShowroomScene(game),
             SceneIndex.Loading => new LoadingScene(game),
+            SceneIndex.ServicePark => new ServiceParkScene(game),
+            SceneIndex.Premiere => new PremiereScene(game),
+            SceneIndex.Podium => new PodiumScene(game),
+            SceneIndex.Refuel => new RefuelScene(game),
             >= SceneIndex.FirstRegion => new StageScene(game),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such scene."),
         };

@@ -1,4 +1,6 @@
 using Brisvale.Rally.Flow.Calls;
+using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Sound;
 using Brisvale.Rally.Frontend;
@@ -30,6 +32,9 @@ internal sealed class StartUp(Game game, GameManager manager)
             case SceneIndex.Loading:
                 manager.StartRoutine(manager.LoadAsyncOperation(game.Session.SceneToBeLoaded));
                 break;
+            case >= SceneIndex.ServicePark and <= SceneIndex.Refuel:
+                Venue();
+                break;
             case >= SceneIndex.FirstRegion:
                 Stage();
                 break;
@@ -47,11 +52,7 @@ internal sealed class StartUp(Game game, GameManager manager)
     {
         _events.InitiateStage();
         var car = manager.SpawnForDriving(game.Roster.SelectedCar);
-        manager.Owner.Require<LightingManager>().Initialize(car);
-        _events.InitiateCar(car);
-        car.Owner.Require<SetupManager>().Initialize();
-        car.Owner.Require<DamageManager>().Initiate();
-        car.SetNames();
+        ReadyOutdoors(car);
         var voices = PacenoteLibrary.Of(game.Content, game.Crew.CoDriver ?? Crew.CoDrivers[0]);
         game.Audio.Prepare(voices.Clips);
         car.Owner.Add(new Pacenotes(car, voices, _events.CodriverVoice!)).Initiate();
@@ -59,6 +60,26 @@ internal sealed class StartUp(Game game, GameManager manager)
         game.ButtonMapper.SaveMap();
         _options.Initialize();
         car.Owner.Require<VehicleController>().Powertrain.Engine.EasyStartEngine();
+    }
+
+    private void Venue()
+    {
+        var car = manager.SpawnForDisplay(game.Roster.SelectedCar);
+        _events.Career.InitiateCutScenes();
+        ReadyOutdoors(car);
+        if (manager.Scene.Index == SceneIndex.Refuel && game.Random.OneIn(2))
+            car.OpenCloseCarPart(CarPart.Trunk);
+    }
+
+    private void ReadyOutdoors(CarManager car)
+    {
+        var lighting = manager.Owner.Require<LightingManager>();
+        lighting.Initialize(car, _events.Career.InitiateWeather(lighting));
+        _events.InitiateCar(car);
+        car.Owner.Require<SetupManager>().Initialize();
+        _events.InitiateTyres(car);
+        car.Owner.Require<DamageManager>().Initiate();
+        car.SetNames();
     }
 
     private void Tail()

@@ -9,7 +9,8 @@ public sealed class TyreRubber(Store store, EventPreset preset)
     private readonly TyreChoice _choice = new(store, GameMode.Event);
 
     private IEnumerable<string> Keys =>
-        Enum.GetValues<SurfaceSpec>().SelectMany(surface => preset.TyreExemplars(surface).Select((_, row) => Key(surface, row)));
+        Enum.GetValues<SurfaceSpec>()
+            .SelectMany(surface => preset.TyreExemplars(surface).Select((_, row) => Key(surface, row)));
 
     public float Of(SurfaceSpec surface, int row) => store.GetFloat(Key(surface, row));
 

@@ -9,13 +9,13 @@ public sealed class ProgramTests
     public void The_window_takes_clicks_and_typing_also_after_a_resize()
     {
         using var game = new WindowedGame();
-        game.Click("Tap to start").Click("Crew").Click("Finland").WaitForSaved("driverFlagInt", "3");
+        game.Click("Tap to start").Click("Team").Click("Crew").Click("Finland").WaitForSaved("driverFlagInt", "3");
         game.Resize(1000, 750).Click("Poland").WaitForSaved("driverFlagInt", "20");
 
         game.Click("Name").Xdotool("sleep", "2", "type", "Ada");
         game.Tap("Return", Key.Enter).WaitForSaved("playerName", "Ada");
 
-        game.Click("Done").Tap("Escape", Key.Escape).Click("Quit");
+        game.Click("Done").Click("Back").Tap("Escape", Key.Escape).Click("Quit");
         Assert.Equal(0, game.WaitForExit());
         Assert.DoesNotContain("error", game.Log);
     }

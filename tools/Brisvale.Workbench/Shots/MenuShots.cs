@@ -13,8 +13,11 @@ public sealed class MenuShots : IShotSet
         studio.Take("screen-title", game);
         studio.Take("screen-garage", game.Press("Tap to start"));
         studio.Take("screen-quit", game.Tap(Key.Escape));
-        studio.Take("screen-crew", game.Press("Stay").Press("Crew").Type("Name", "J. Brisvale").Press("Finland"));
-        studio.Take("screen-regions", game.Press("Done").Press("Single stage"));
+        studio.Take(
+            "screen-crew",
+            game.Press("Stay").Press("Team").Press("Crew").Type("Name", "J. Brisvale").Press("Finland")
+        );
+        studio.Take("screen-regions", game.Press("Done").Press("Back").Press("Single stage"));
         studio.Take("screen-stages", game.Press("Lakeland").Tap(Key.Down));
     }
 

@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Setup;
+using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Rally.Workshop;
@@ -37,6 +38,16 @@ public sealed class EventFlow
     public bool IsAtLastStage => Saved.Current == Itinerary.LastStage;
     public bool IsAtPowerStage => IsAtLastStage && Saved.Preset.Description.HasPowerStage;
     public bool IsAtLastElement => Saved.Counter == Itinerary.Elements.Count;
+
+    /// <summary>The stages that the next tankful has to last for.</summary>
+    public IReadOnlyList<StagePreset> NextLeg() =>
+        [
+            .. Itinerary
+                .Elements.Skip(Saved.Counter)
+                .SkipWhile(each => !each.IsStage)
+                .TakeWhile(each => each.IsStage)
+                .Select(each => Saved.Preset.Stages[each.Code]),
+        ];
 
     /// <summary>Any unfinished event is given up for it.</summary>
     public void StartEvent(EventPreset preset)

@@ -45,7 +45,14 @@ public sealed record Itinerary(IReadOnlyList<ItineraryElement> Elements, IReadOn
     {
         var day = TemperaturesAt(element);
         var hour = Scalar.Repeat(this[element].Hour, 24);
-        return new DayTemperature(new() { TempMin = day.X, TempMax = day.Y, TimeOfDay = hour }).Now;
+        return new DayTemperature(
+            new()
+            {
+                TempMin = day.X,
+                TempMax = day.Y,
+                TimeOfDay = hour,
+            }
+        ).Now;
     }
 
     public float HoursSinceLastStage(int element) =>

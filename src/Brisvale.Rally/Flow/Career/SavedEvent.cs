@@ -68,7 +68,10 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
                         store.GetFloat(RainKey + i)
                     )),
             ],
-            [.. Stored(LowestKey).Select(day => new Vector2(store.GetFloat(LowestKey + day), store.GetFloat(HighestKey + day)))]
+            [
+                .. Stored(LowestKey)
+                    .Select(day => new Vector2(store.GetFloat(LowestKey + day), store.GetFloat(HighestKey + day))),
+            ]
         );
 
     /// <summary>Shuffles the start order, in which the player comes last before the shuffle.</summary>

@@ -31,7 +31,11 @@ public sealed class Scores
     /// <summary>The opponents' totals and then the player's, not yet ranked.</summary>
     public IEnumerable<HighscoreEntry> Of(EventPreset preset) =>
         preset
-            .Concurrents.Select(each => new HighscoreEntry(each.Name, each.Flag, _game.Store.GetFloat(_opponentKey + each.Name)))
+            .Concurrents.Select(each => new HighscoreEntry(
+                each.Name,
+                each.Flag,
+                _game.Store.GetFloat(_opponentKey + each.Name)
+            ))
             .Append(new(_game.Crew.TableName, _game.Crew.DriverFlag, _game.Store.GetFloat(_playerKey), IsPlayer: true));
 
     public void Delete()

@@ -24,7 +24,11 @@ public sealed class Settlement(Game game, SavedEvent saved, SavedChampionship ch
             return;
         var (preset, position) = (saved.Preset, EventStandings.PlayerPosition);
         if (position == 1)
-            _progress.Win(Progress.IdOf(preset), preset.Description.UnlocksEventId, preset.Description.UnlocksStageListId);
+            _progress.Win(
+                Progress.IdOf(preset),
+                preset.Description.UnlocksEventId,
+                preset.Description.UnlocksStageListId
+            );
         var sponsors = new SponsorContracts(game.Store);
         sponsors.JudgePosition(position);
         var prize = EventPrize.Of(

@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Stages;
 
 namespace Brisvale.Rally.Flow.Events;
@@ -17,7 +18,11 @@ public sealed record ButtonUnlock(string IdName, bool ShouldntLock, IReadOnlyLis
     /// <summary>The first stage of a region is open; each of the others is opened by the one before it.</summary>
     public static ButtonUnlock For(StagePreset stage) => new(Progress.IdOf(stage), stage.InSceneStageIndex == 0, []);
 
-    public static ButtonUnlock For(EventPreset list) => new(Progress.IdOf(list), list.Description.IsOpen, []);
+    public static ButtonUnlock For(EventPreset list) =>
+        new(Progress.IdOf(list), list.Description.IsOpen, list.Description.CarIdsForFirstRun);
+
+    public static ButtonUnlock For(ChampionshipPreset title) =>
+        new(Progress.IdOf(title), false, title.CarIdsForFirstRun);
 
     public bool IsOpen(Progress progress) => ShouldntLock || progress.IsUnlocked(IdName);
 

@@ -1,9 +1,12 @@
+using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Results;
+using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Elements;
+using Brisvale.Rally.Workshop;
 
 namespace Brisvale.Rally.Flow.Events;
 
@@ -26,6 +29,11 @@ public sealed class EventManager(GameManager manager) : GameComponent
     /// <summary>The run of this scene, once its car is set up.</summary>
     public StageRun? Run { get; private set; }
 
+    public EventFlow Career => field ??= new(Game, manager, this);
+
+    /// <summary>The tyres of this scene's car, once it is set up.</summary>
+    public TyrePort? Tyres { get; private set; }
+
     public void SetListToBeChosenFrom(int list) => Session.EventToBeChosenFrom = list;
 
     public void SetStageToBePlayed(int stage)
@@ -34,13 +42,26 @@ public sealed class EventManager(GameManager manager) : GameComponent
         Session.SceneToBePlayed = StageToDrive.SceneIndex;
     }
 
-    public void PlayNextScene() => manager.PlayScene(Session.SceneToBePlayed);
+    public void PlayNextScene()
+    {
+        if (Career.IsInPlay)
+            Career.PlayNextElement();
+        else
+            manager.PlayScene(Session.SceneToBePlayed);
+    }
+
+    public void VisitServicePark() => manager.PlayScene(SceneIndex.ServicePark);
 
     public void RestartStage() => manager.PlayScene(Scene.Index);
 
     /// <summary>The results screen's way on.</summary>
     public void Continue()
     {
+        if (Run?.InEvent is { } stage)
+        {
+            stage.Continue();
+            return;
+        }
         SetStageToBePlayed(StageToDrive.NextStage);
         PlayNextScene();
     }
@@ -63,7 +84,25 @@ public sealed class EventManager(GameManager manager) : GameComponent
             return;
         (car.RespawnPos, car.RespawnRot) = (Variant.SpawnPosition, new(0, Variant.SpawnRotation + 90, 0));
         var table = new HighscoreTable(Game, StageToDrive, CreateOpponentTimes(car.Definition.Class));
-        Run = new StageRun(Game, StageToDrive, Variant, car.Owner.Require<VehicleController>(), table);
+        var (vehicle, roads) = (car.Owner.Require<VehicleController>(), Owner.Require<LightingManager>().Surfaces);
+        Run = new StageRun(Game, StageToDrive, Variant, vehicle, table)
+        {
+            InEvent = Career.IsInPlay ? new(Game, Career, vehicle, table, roads) : null,
+        };
+    }
+
+    /// <summary>In an event every wheel gets a tyre of its own from the stock, as worn as the last stages left it.</summary>
+    internal void InitiateTyres(CarManager car)
+    {
+        var (setup, rubber) = (
+            car.Owner.Require<SetupManager>(),
+            Career.IsInPlay ? new TyreRubber(Store, Event) : null
+        );
+        Tyres = new TyrePort(Game, setup, rubber);
+        if (rubber is null)
+            return;
+        Tyres.InitializeSpares();
+        rubber.Fit(car.Owner.Require<VehicleController>(), setup.SpecType);
     }
 
     private OpponentRun[] CreateOpponentTimes(CarClass carClass)
@@ -76,12 +115,22 @@ public sealed class EventManager(GameManager manager) : GameComponent
             Random
         );
         var reference = ReferenceSplits.For(Engine.Content, stage, carClass);
-        return [.. Event.Concurrents.Select((driver, startPosition) => times.Run(driver, reference, startPosition))];
+        return
+        [
+            .. Event.Concurrents.Select(
+                (driver, place) =>
+                    times.Run(driver, reference, Career.IsInPlay ? Career.Saved.StartPositionOf(driver) : place)
+            ),
+        ];
     }
 
     internal void ResetForGarage()
     {
         Session.GameMode = GameMode.SingleStage;
         Session.InDevMode = false;
+        new TyreChoice(Store, GameMode.SingleStage).Reset();
+        // A contract's last event is worked to its end, however often it is interrupted.
+        if (!Career.Saved.Exists)
+            new HiredMechanics(Store).DismissExpired();
     }
 }

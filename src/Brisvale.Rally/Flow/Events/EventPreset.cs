@@ -16,7 +16,42 @@ public sealed record EventDescription(
     IReadOnlyList<int> TyreExemplarsDirt,
     bool IsStageList = false,
     bool IsOpen = false
-);
+)
+{
+    /// <summary>A sentence for the career menu.</summary>
+    public string Blurb { get; init; } = "";
+
+    /// <summary>When there are any, only these cars may enter until it has been won.</summary>
+    public IReadOnlyList<int> CarIdsForFirstRun { get; init; } = [];
+
+    /// <summary>The number of stages is drawn from this up to, but never, <see cref="MaxLength"/>.</summary>
+    public int MinLength { get; init; }
+
+    public int MaxLength { get; init; }
+
+    /// <summary>The chance that a day starts wet, 0..1.</summary>
+    public float StartRainProbability { get; init; }
+
+    /// <summary>°C.</summary>
+    public float MinTemp { get; init; }
+
+    public float MaxTemp { get; init; }
+
+    /// <summary>Each day keeps to the stages before <see cref="DirtStagesIndex"/>, or to those from it on.</summary>
+    public bool HybridSpec { get; init; }
+
+    public int DirtStagesIndex { get; init; }
+
+    /// <summary>The last stage gives championship points of its own.</summary>
+    public bool HasPowerStage { get; init; }
+
+    public float Prize { get; init; }
+
+    /// <summary>The progression ids that a win opens: the next event, and a stage list or a championship.</summary>
+    public string? UnlocksEventId { get; init; }
+
+    public string? UnlocksStageListId { get; init; }
+}
 
 /// <summary>One event, or one list of stages for single-stage play, with its stages and opponents looked up.</summary>
 public sealed class EventPreset
@@ -40,6 +75,10 @@ public sealed class EventPreset
 
     public EventDescription Description { get; }
     public int Index { get; }
+
+    /// <summary>The career offers it; the others are only lists of stages.</summary>
+    public bool IsRally => Description.MinLength > 0;
+
     public string Name => Description.Name;
     public IReadOnlyList<StagePreset> Stages { get; }
     public IReadOnlyList<DriverAIPreset> Concurrents { get; }

@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Timing;
 using Brisvale.Rally.Stages;
@@ -26,13 +27,17 @@ public sealed class StageRun : ITimedRun
     public HighscoreTable Table { get; }
     public LapCircuits Laps { get; }
     public Timer Timer { get; }
+
+    /// <summary>Null outside an event.</summary>
+    public EventStage? InEvent { get; init; }
+
     public bool HasEnded { get; private set; }
 
     /// <summary>What was paid for it.</summary>
     public float Prize { get; private set; }
 
     /// <summary>In single-stage play only a place on the podium leads on to the next stage.</summary>
-    public bool MayContinue => Placing.Of(Table.PlayerStagePos).IsOnPodium;
+    public bool MayContinue => InEvent is not null || Placing.Of(Table.PlayerStagePos).IsOnPodium;
 
     public float? BestTimeAtSplit(int split) => Table.GetBestSplitPlusTime(split);
 
@@ -45,7 +50,9 @@ public sealed class StageRun : ITimedRun
         HasEnded = true;
         _car.Input.AutoHandbrake = true;
         Table.CreateStageTable(Timer.Time);
-        Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
+        if (InEvent is null)
+            Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
+        InEvent?.Book();
         Ended?.Invoke();
     }
 }

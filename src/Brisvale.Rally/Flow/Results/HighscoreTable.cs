@@ -7,7 +7,7 @@ namespace Brisvale.Rally.Flow.Results;
 public sealed class HighscoreTable(Game game, StagePreset stage, IReadOnlyList<OpponentRun> opponents)
 {
     /// <summary>The table on the results screen; null until the stage has ended.</summary>
-    public Standings? Shown { get; private set; }
+    public Standings? Shown { get; internal set; }
 
     public StageRecord? Record { get; private set; }
     public int PlayerStagePos { get; private set; }

@@ -10,14 +10,25 @@ public sealed record Standings(string Title, IReadOnlyList<HighscoreEntry> Rows)
     /// <summary>1 leads; 0 when the player has no row.</summary>
     public int PlayerPosition => Rows.ToList().FindLastIndex(row => row.IsPlayer) + 1;
 
-    /// <summary>Ranks by exchanging each row with every later one that is strictly quicker.</summary>
-    public static Standings ByTime(string title, IEnumerable<HighscoreEntry> entries)
+    public bool IsOfPoints { get; private init; }
+
+    /// <summary>The points that each row earns beside its time, as on a power stage.</summary>
+    public PointsScale? Bonus { get; init; }
+
+    public static Standings ByTime(string title, IEnumerable<HighscoreEntry> entries) =>
+        new(title, Ranked(entries, (one, other) => one < other));
+
+    public static Standings ByPoints(string title, IEnumerable<HighscoreEntry> entries) =>
+        new(title, Ranked(entries, (one, other) => one > other)) { IsOfPoints = true };
+
+    /// <summary>Exchanges each row with every later one that is strictly better.</summary>
+    private static HighscoreEntry[] Ranked(IEnumerable<HighscoreEntry> entries, Func<float, float, bool> isBetter)
     {
         var rows = entries.ToArray();
         for (var i = 0; i < rows.Length; i++)
         for (var j = i + 1; j < rows.Length; j++)
-            if (rows[j].Score < rows[i].Score)
+            if (isBetter(rows[j].Score, rows[i].Score))
                 (rows[i], rows[j]) = (rows[j], rows[i]);
-        return new(title, rows);
+        return rows;
     }
 }

@@ -95,7 +95,10 @@ public sealed class SponsorContracts(Store store)
 
     private void DeleteSponsor(int slot)
     {
-        foreach (var field in (string[])[Image, Objective, Incentive, TimeReduction, CostReduction, Length, Reputation, Completed])
+        foreach (
+            var field in (string[])
+                [Image, Objective, Incentive, TimeReduction, CostReduction, Length, Reputation, Completed]
+        )
             store.Delete(Key(slot, field));
     }
 }

@@ -10,7 +10,12 @@ public sealed class SponsorPort
     private const float ReputationToProlong = 0.8f;
     private const int EventsLeftToProlong = 2;
 
-    private static readonly Benefits[] Kinds = [Benefits.Prize, Benefits.Prize | Benefits.Time, Benefits.Time | Benefits.Cost];
+    private static readonly Benefits[] Kinds =
+    [
+        Benefits.Prize,
+        Benefits.Prize | Benefits.Time,
+        Benefits.Time | Benefits.Cost,
+    ];
 
     private readonly IReadOnlyList<ObjectiveDescription> _objectives;
     private readonly SeededRandom _random;
@@ -20,7 +25,11 @@ public sealed class SponsorPort
 
     public SponsorPort(Engine engine, int logos)
     {
-        (_objectives, _random, _logos) = (engine.Content.Load<ObjectiveDescription[]>("objectives.json"), engine.Random, logos);
+        (_objectives, _random, _logos) = (
+            engine.Content.Load<ObjectiveDescription[]>("objectives.json"),
+            engine.Random,
+            logos
+        );
         Contracts = new(engine.Store);
         _willingSlots =
         [
@@ -64,7 +73,10 @@ public sealed class SponsorPort
     private SponsorContract GenerateSponsor(Benefits kind)
     {
         var logo = _random.Int(0, _logos);
-        var objective = _random.Int(0, kind.HasFlag(Benefits.Prize) ? (int)SponsorObjective.Radiator : _objectives.Count);
+        var objective = _random.Int(
+            0,
+            kind.HasFlag(Benefits.Prize) ? (int)SponsorObjective.Radiator : _objectives.Count
+        );
         var difficulty = _objectives[objective].Difficulty;
         return new(
             logo,

@@ -49,6 +49,8 @@ public sealed class SpareWheelChanger : GameComponent
         FlatSymbol?.Active = _waiting.Count > 0;
     }
 
+    public static void ForgetUsedWheels(Store store) => Array.ForEach(UsedKeys, store.Delete);
+
     public void SaveUsedWheels()
     {
         for (var spare = 0; spare < _used.Length; spare++)

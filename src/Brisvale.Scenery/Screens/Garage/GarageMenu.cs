@@ -1,8 +1,10 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Scenery.Screens.Career;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Screens.Pause;
 using Brisvale.Scenery.Screens.Shop;
+using Brisvale.Scenery.Screens.Team;
 
 namespace Brisvale.Scenery.Screens.Garage;
 
@@ -13,18 +15,17 @@ public sealed class GarageMenu : Page
         : base(game, "Garage")
     {
         var events = manager.Owner.Require<EventManager>();
+        var team = new TeamMenu(game, manager, events.Career.Saved);
         MenuTile[] entries =
         [
+            new("Career", "Events and championships", () => Open(new CareerScreen(game, events.Career))),
             new("Single stage", "Any open stage, your weather", () => Open(new RegionChoice(game, events))),
-            new(
-                "Crew",
-                "Your name, flag and co-driver",
-                () => Open(new CrewScreen(game) { Closed = () => manager.Car?.SetNames() })
-            ),
+            new("Team", "Crew, mechanics and sponsors", () => Open(team)),
             new("Showroom", "Buy and select cars", () => manager.PlayScene(SceneIndex.Showroom)),
         ];
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
         Body.Add(AnchoredButton.ForEveryPanel(manager));
+        Body.Add(new UnfinishedEvent(game, events.Career));
         Body.Add(DataSheet.Brief(game.Roster.SelectedCar));
         AddAction("Settings", () => Open(new SettingsScreen(game)));
         LooksAround = true;

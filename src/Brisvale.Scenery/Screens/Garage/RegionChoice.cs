@@ -1,4 +1,5 @@
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Scenery.Screens.Career;
 using Brisvale.Scenery.Screens.Kit;
 
 namespace Brisvale.Scenery.Screens.Garage;
@@ -47,7 +48,7 @@ internal sealed class RegionChoice : Page
             Height = 392,
             ShowsLabel = false,
             IsDefault = list == _events.Event,
-            LockReason = isOpen ? null : "Win it in the career",
+            LockReason = isOpen ? null : UnlockTexts.HowToOpen(_game.Content, Progress.IdOf(list)),
         };
     }
 }

@@ -29,7 +29,8 @@ internal sealed class StageChoice : Page
         };
         Body.Add(new Row(choices, details) { Gap = 32 });
         AddAction("Weather", () => Open(new WeatherPanel(game)));
-        _drive = AddMainAction("Drive", Drive);
+        AddAction("Service park", () => Choose(events.VisitServicePark));
+        _drive = AddMainAction("Drive", () => Choose(events.PlayNextScene));
     }
 
     private ListItem Entry(StagePreset stage, int index)
@@ -74,10 +75,10 @@ internal sealed class StageChoice : Page
             Padding = new(40, 32),
         };
 
-    private void Drive()
+    private void Choose(Action go)
     {
         _events.SetListToBeChosenFrom(_list.Index);
         _events.SetStageToBePlayed(_chosen);
-        _events.PlayNextScene();
+        go();
     }
 }

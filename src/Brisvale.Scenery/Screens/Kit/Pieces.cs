@@ -11,20 +11,20 @@ public static class Pieces
 
     public static Column Stat(string caption, string figure) => Stat(caption, () => figure);
 
-    /// <summary>Three stars, of which those earned are lit.</summary>
-    public static Sketch Stars(int earned, float size = 32) =>
+    /// <summary>A row of stars, of which those earned are lit.</summary>
+    public static Sketch Stars(int earned, float size = 32, int most = MostStars) =>
         new(
             (painter, box) =>
             {
-                for (var star = 0; star < MostStars; star++)
+                for (var star = 0; star < most; star++)
                 {
-                    var centre = new Vector2(box.X + box.Width * (star + 0.5f) / MostStars, box.Center.Y);
+                    var centre = new Vector2(box.X + box.Width * (star + 0.5f) / most, box.Center.Y);
                     painter.Star(centre, size / 2, star < earned ? Theme.Accent : Theme.Text.WithAlpha(0.2f));
                 }
             }
         )
         {
-            Width = MostStars * size * 1.15f,
+            Width = most * size * 1.15f,
             Height = size,
             Anchor = Anchor.Right,
         };

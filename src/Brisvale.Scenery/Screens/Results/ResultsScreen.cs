@@ -12,12 +12,22 @@ internal sealed class ResultsScreen : Page
         : base(game, standings.Title)
     {
         var events = manager.Owner.Require<EventManager>();
-        var table = new StandingsTable(game.Content, standings) { Width = 1000 };
-        Body.Add(new Row(table, Summary(run, standings)) { Gap = 32 });
+        Body.Add(new Row { Gap = 32 })
+            .Watch(
+                () => run.Table.Shown!,
+                (row, shown) =>
+                {
+                    var summary = run.InEvent is { } stage ? new EventSummary(stage, run.Table) : Summary(run, shown);
+                    row.SetChildren(new StandingsTable(game.Content, shown) { Width = 1000 }, summary);
+                }
+            );
+
+        this.Bind(page => page.Title = run.Table.Shown!.Title);
 
         BackButton.Label = "Garage";
         Back = () => manager.PlayScene(SceneIndex.Garage);
         var restart = AddAction("Restart", events.RestartStage).WithKeys(Key.Backspace, Key.PadBack, "Restart");
+        restart.Visible = run.InEvent is null;
         var next = AddMainAction("Continue", events.Continue);
         next.LockReason = run.MayContinue ? null : "Finish in the top 3 to go on";
         (run.MayContinue ? next : restart).IsDefault = true;

@@ -3,7 +3,7 @@ using Brisvale.Scenery.Art;
 
 namespace Brisvale.Scenery.Screens.Results;
 
-/// <summary>A table of times, with the player's row lit and scrolled into view.</summary>
+/// <summary>A table of times or points, with the player's row lit and scrolled into view.</summary>
 public sealed class StandingsTable : ScrollList
 {
     private const float RowHeight = 68;
@@ -12,14 +12,15 @@ public sealed class StandingsTable : ScrollList
     public StandingsTable(ContentLibrary content, Standings standings)
     {
         (Gap, Padding, Fill) = (8, new(Theme.Gap), Theme.Panel);
-        var best = standings.Rows.Min(row => row.Score);
-        SetChildren(standings.Rows.Select((row, index) => Line(content, row, index + 1, row.Score - best)));
+        SetChildren(standings.Rows.Select((row, index) => Line(content, standings, row, index + 1)));
         Scroll = (standings.PlayerPosition - 1 - RowsAbovePlayer) * (RowHeight + Gap);
     }
 
-    private static Row Line(ContentLibrary content, HighscoreEntry entry, int position, float behind)
+    private static Row Line(ContentLibrary content, Standings table, HighscoreEntry entry, int position)
     {
         var color = entry.IsPlayer ? Theme.Accent : Theme.Text;
+        var behind = table.IsOfPoints ? 0 : entry.Score - table.Rows[0].Score;
+        var score = table.IsOfPoints ? entry.Score.Text("0") : entry.Score.AsTime();
         return new(
             new Label(position.Text(), TextStyle.Figure.Sized(36).Centered.In(color)) { Width = 64 },
             new Picture(Flags.All(content).ElementAtOrDefault(entry.Flag)) { Width = 48 },
@@ -28,7 +29,12 @@ public sealed class StandingsTable : ScrollList
                 Grow = 1,
             },
             new Label(behind > 0 ? "+" + behind.AsTime() : "", TextStyle.Note),
-            new Label(entry.Score.AsTime(), TextStyle.Strong.Sized(36).RightAligned.In(color)) { Width = 152 }
+            new Label(score, TextStyle.Strong.Sized(36).RightAligned.In(color)) { Width = 152 },
+            new Label($"+{table.Bonus?.For(position)} p", TextStyle.Strong.RightAligned.In(Theme.Accent))
+            {
+                Width = 72,
+                Visible = table.Bonus is not null,
+            }
         )
         {
             Height = RowHeight,

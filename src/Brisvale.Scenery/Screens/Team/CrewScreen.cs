@@ -1,7 +1,7 @@
 using Brisvale.Scenery.Art;
 using Brisvale.Scenery.Screens.Kit;
 
-namespace Brisvale.Scenery.Screens.Garage;
+namespace Brisvale.Scenery.Screens.Team;
 
 /// <summary>The player's name and flag, and the choice of co-driver.</summary>
 internal sealed class CrewScreen : Page

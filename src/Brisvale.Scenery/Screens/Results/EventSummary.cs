@@ -1,0 +1,31 @@
+using Brisvale.Rally.Flow.Career;
+using Brisvale.Rally.Flow.Results;
+using Brisvale.Scenery.Screens.Career;
+using Brisvale.Scenery.Screens.Kit;
+
+namespace Brisvale.Scenery.Screens.Results;
+
+/// <summary>Beside a table of an event: which table it is, where the player stands in it, and what that has earned.</summary>
+internal sealed class EventSummary : Panel
+{
+    public EventSummary(EventStage stage, HighscoreTable table)
+    {
+        (Grow, Anchor) = (1, Anchor.AlongTop);
+        var (flow, shown) = (stage.Flow, table.Shown!);
+        var (heading, progress) = stage.Shown switch
+        {
+            ResultsTable.Stage => (flow.IsAtPowerStage ? "Power stage results" : "Stage results", flow.StageProgress()),
+            ResultsTable.Event => (flow.IsAtLastStage ? "Final standings" : "Event standings", flow.StageProgress()),
+            _ => ("Championship standings", flow.RoundProgress()),
+        };
+        Add(new Label(progress, TextStyle.Section));
+        Add(new Label(heading, TextStyle.Heading));
+        var figures = Add(
+            new Row(Pieces.Stat("Position", $"{shown.PlayerPosition} / {shown.Rows.Count}")) { Gap = 56 }
+        );
+        if (stage.Shown == ResultsTable.Stage && table.Record is { } record)
+            Add(new Label(record.Text, TextStyle.Subheading.In(record.IsNew ? Theme.Accent : Theme.Muted)));
+        if (flow.Settlement.Prize is { } prize)
+            figures.Add(Pieces.Stat("Event prize", "+" + prize.Final.Text()));
+    }
+}

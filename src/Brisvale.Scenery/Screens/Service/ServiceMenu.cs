@@ -1,0 +1,29 @@
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Scenery.Screens.Career;
+
+namespace Brisvale.Scenery.Screens.Service;
+
+/// <summary>The service park's menu.</summary>
+internal sealed class ServiceMenu : VenuePage
+{
+    private const string OnlyInEvents = "Only during an event";
+
+    public ServiceMenu(Game game, GameManager manager)
+        : base(game, manager, "Service park")
+    {
+        var events = manager.Owner.Require<EventManager>();
+        MenuTile[] entries =
+        [
+            new("Tyres", "Compounds, pressures and spares", () => Open(new TyreScreen(game, events.Tyres!))),
+            new("Refuel", "Visit the refuel zone", () => manager.PlayScene(SceneIndex.Refuel)),
+            new("Itinerary", "Stages, times and the forecast", () => Open(new ItineraryScreen(game, Flow)))
+            {
+                LockReason = Flow.IsInPlay ? null : OnlyInEvents,
+            },
+        ];
+        Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
+        Body.Add(new NextStageCard(events));
+        AddMainAction(Flow.IsInPlay ? "Continue" : "Drive", Flow.ContinueFromService);
+    }
+}

@@ -1,0 +1,92 @@
+using Brisvale.Rally.Flow;
+using Brisvale.Scenery.Props;
+using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Service;
+using Brisvale.Scenery.Venues.Props;
+using static Brisvale.Scenery.Venues.Props.PropSet;
+
+namespace Brisvale.Scenery.Venues.Rallies;
+
+/// <summary>A lane at the edge of the paddock, where the tanker waits and the fire crew stands by.</summary>
+public sealed class RefuelScene(Game game) : VenueScene(game)
+{
+    // The oil company among the sponsors, and its colour.
+    private const int Supplier = 3;
+    private static readonly Color SupplierGreen = Color.Hex(0x0E8A4A);
+    private static readonly Color Yellow = Color.Hex(0xF0C020);
+
+    protected override void Furnish(VenueSite site)
+    {
+        site.AddTeams();
+        site.AddBarriers(13.5f, 14, 92, onlookers: 1);
+        site.AddBarriers(13.5f, 196, 346, onlookers: 2);
+        site.AddFlags(15, 195, 345, 5);
+        site.Put(8.6f, -6.4f, 122, mesh => mesh.Tanker(SupplierGreen, Supplier));
+        site.Put(0, -13, 180, mesh => mesh.Gantry(6.4f, Banner.Rally, Supplier));
+        site.AddLogo(new(-7.6f, 1.9f, -7.6f), 225, 4);
+        site.Put(
+            -7.66f,
+            -7.66f,
+            225,
+            mesh => mesh.BothSides(() => mesh.Post(Vector3.UnitX * 1.8f, 2.4f, 0.05f, Steel))
+        );
+        site.Put(0, 0, 0, Lane);
+        site.Put(3.1f, -1.9f, 100, Pump);
+        var crew = Figure.Spectator(1) with
+        {
+            Jacket = ToolRed,
+            Trousers = ToolRed,
+            Hair = Color.White,
+            LeftArm = 0.2f,
+            RightArm = 0.25f,
+        };
+        site.Put(1.5f, -1.75f, 100, mesh => crew.Draw(mesh));
+        site.Put(-2.9f, -2.9f, -140, mesh => (crew with { LeftArm = 0, RightArm = 0 }).Draw(mesh));
+        site.Put(-2.5f, -3.2f, 0, mesh => mesh.Extinguisher());
+        site.Put(3, -0.9f, 0, mesh => mesh.Extinguisher());
+        foreach (var (index, pose) in VenueSite.Arc(8.4f, 58, 84, 6).Concat(VenueSite.Arc(8.6f, 245, 262, 4)).Index())
+            site.Yard.Place(pose, mesh => mesh.Drum(index % 3 == 0 ? ToolRed : SupplierGreen));
+        foreach (var pose in VenueSite.Arc(10.5f, -75, 285, 3))
+            site.Yard.Place(pose, mesh => mesh.LightMast());
+        site.AddLamp(new(-3, 5, 4), range: 20, intensity: 1.3f);
+        site.AddLamp(new(3, 5, -4), range: 20, intensity: 1.2f);
+        site.AddLamp(new(0, 12, 0), range: 48, intensity: 0.45f);
+    }
+
+    protected override Page Open(VenueSite site, GameManager manager) => new RefuelScreen(Game, manager);
+
+    private static void Lane(MeshBuilder mesh)
+    {
+        mesh.Solid(Yellow).Box(new(0, -0.016f, 0), new(3.8f, 0.04f, 6.4f));
+        mesh.Solid(Color.Hex(0x30343A)).Box(new(0, -0.012f, 0), new(3.5f, 0.04f, 6.1f));
+        mesh.BothSides(() =>
+        {
+            mesh.Solid(Color.Grey(0.85f)).Box(new(2.3f, -0.016f, 0), new(0.12f, 0.04f, 30));
+            foreach (var z in (float[])[-11, -8.5f, -4.2f, 8.5f, 11])
+                using (mesh.At(new Vector3(2.6f, 0, z)))
+                    mesh.Cone();
+        });
+    }
+
+    private static void Pump(MeshBuilder mesh)
+    {
+        mesh.Solid(Graphite).Block(Vector3.Zero, new(0.9f, 0.12f, 0.6f));
+        mesh.Solid(SupplierGreen).Block(new(0, 0.12f, 0), new(0.76f, 0.9f, 0.46f));
+        mesh.Solid(Color.Grey(0.92f)).Block(new(0, 1.02f, 0), new(0.8f, 0.56f, 0.5f));
+        mesh.Paint(Theme.Accent, PropPart.Lamp).Box(new(0, 1.25f, 0), new(0.46f, 0.16f, 0.52f));
+        mesh.Plate(new(0, 1.47f, 0), new(0.72f, 0.18f), SignArt.AreaOfSponsor(Supplier), thickness: 0.52f);
+        mesh.Solid(Color.Hex(0x18191B))
+            .Tube(
+                [
+                    new(-0.38f, 1.1f, 0),
+                    new(-0.52f, 0.7f, -0.15f),
+                    new(-0.55f, 0.1f, -0.6f),
+                    new(-0.5f, 0.05f, -1.2f),
+                    new(-0.3f, 0.5f, -1.8f),
+                    new(-0.1f, 0.85f, -2.3f),
+                ],
+                0.028f,
+                6
+            );
+    }
+}
