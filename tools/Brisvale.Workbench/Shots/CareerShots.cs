@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Frontend;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Shots;
@@ -31,7 +32,11 @@ public sealed class CareerShots : IShotSet
         Take("events", game.Press("Done").Press("Back").Press("Career"));
         Take("championships", game.Press("Championships"));
         Take("premiere", game.Press("Start").Run(1));
+        Dent(game.Store);
         Take("service", game.Press("Continue"));
+        Take("repair", game.Press("Repair").Slide("Engine", to: 0.1f).Press("Replace Radiator").Run(2));
+        Take("repair-body", game.Tap(Key.Q));
+        Take("stands", game.Press("Confirm"));
         Take("itinerary", game.Press("Itinerary"));
         Take("tyres", game.Press("Done").Press("Tyres").Choose("Spares", "One"));
         Take("refuel", game.Press("Done").Press("Continue").Run(1));
@@ -78,6 +83,15 @@ public sealed class CareerShots : IShotSet
             game.Scene.Find("Main Camera")!.Require<OrbitCamera>().Turn(new(mood.Turn, 0));
             studio.Take($"screen-venue-{venue.Name}-{mood.Name}", game.Run(3));
         }
+    }
+
+    private static void Dent(Store store)
+    {
+        foreach (var part in Enum.GetValues<Mechanism>())
+            new SavedDamage(store).Write(
+                part,
+                new() { Damage = (int)part % 3 == 2 ? 0 : 0.42f / (1 + (int)part), Usury = 0.93f }
+            );
     }
 
     private static void RookieYear(Store store)

@@ -3,6 +3,7 @@ using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Rally.Workshop;
@@ -220,6 +221,7 @@ public sealed class EventFlow
         Scores.Times(_game).Delete();
         new TyreRubber(store, Saved.Preset).Delete();
         new TyreChoice(store, GameMode.Event).Reset();
+        new SavedDamage(store).Delete();
         RoadSurfaces.DeleteSurfacesData(store);
         EventPrize.Delete(store);
         store.Delete(SetupKeys.EventFuel);

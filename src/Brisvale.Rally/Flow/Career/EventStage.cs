@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Rally.Workshop;
@@ -68,6 +69,7 @@ public sealed class EventStage
         }
         new TyreRubber(_game.Store, Flow.Saved.Preset).TakeBack(_car, setup.SpecType);
         _spares?.SaveUsedWheels();
+        _car.Owner.Require<DamageManager>().SaveDamage();
         _roads.SaveSurfacesData(_game.Store);
         setup.SaveFuelAmount();
     }

@@ -5,6 +5,7 @@ using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Rally.Workshop;
 
@@ -80,6 +81,8 @@ public sealed class EventManager(GameManager manager) : GameComponent
             StageToDrive.SpecType,
             Event.TyreExemplars(StageToDrive.SpecType)
         );
+        if (Career.IsInPlay)
+            car.Owner.Require<DamageManager>().LoadDamage();
         if (Variant is null)
             return;
         (car.RespawnPos, car.RespawnRot) = (Variant.SpawnPosition, new(0, Variant.SpawnRotation + 90, 0));

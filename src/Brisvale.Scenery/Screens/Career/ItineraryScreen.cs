@@ -19,7 +19,7 @@ internal sealed class ItineraryScreen : Page
         (_flow, _itinerary) = (flow, flow.Itinerary);
         _chosen = _itinerary.StageFrom(flow.Saved.Counter) ?? _itinerary.LastStage ?? 0;
         var headings = Cells(TextStyle.Caption, "", flow.Saved.Preset.Name, "Time", "Rain", "Air");
-        (headings.Fill, headings.Padding) = (Theme.Bar, new(32, 12));
+        headings.Padding = new(32, 12);
         var rows = new ScrollList(Enumerable.Range(0, _itinerary.Elements.Count).Select(Line))
         {
             Grow = 1,
@@ -30,7 +30,21 @@ internal sealed class ItineraryScreen : Page
             () => _chosen,
             (box, element) => box.SetChildren(StageDetails(element))
         );
-        Body.Add(new Row(new Column(headings, rows) { Width = 960, Gap = RowGap }, details) { Gap = 32 });
+        Body.Add(
+            new Row(
+                new Column(headings, rows)
+                {
+                    Width = 960,
+                    Gap = RowGap,
+                    Fill = Theme.Panel,
+                    Padding = new(8),
+                },
+                details
+            )
+            {
+                Gap = 32,
+            }
+        );
         AddMainAction("Done", Close);
     }
 
@@ -56,7 +70,7 @@ internal sealed class ItineraryScreen : Page
     private Widget Line(int index)
     {
         var line = _itinerary[index].IsStage ? StageLine(index) : StopLine(index);
-        (line.Height, line.Padding, line.Opacity) = (RowHeight, new(32, 0), index < _flow.Saved.Current ? 0.6f : 1);
+        (line.Height, line.Padding, line.Opacity) = (RowHeight, new(32, 0), index < _flow.Saved.Current ? 0.5f : 1);
         return line;
     }
 
@@ -72,7 +86,10 @@ internal sealed class ItineraryScreen : Page
         };
         var isNow = index == _flow.Saved.Current;
         var style = TextStyle.Body.Sized(28).In(isNow ? Theme.Accent : Theme.Muted);
-        return new(Cells(style, isNow ? "Now" : "", name, _itinerary[index].Hour.AsTimeOfDay())) { Fill = Theme.Panel };
+        return new(Cells(style, isNow ? "Now" : "", name, _itinerary[index].Hour.AsTimeOfDay()))
+        {
+            Fill = Theme.Stripe,
+        };
     }
 
     private ListItem StageLine(int index)

@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Workshop;
 using Brisvale.Scenery.Screens.Career;
 
 namespace Brisvale.Scenery.Screens.Service;
@@ -9,12 +10,22 @@ internal sealed class ServiceMenu : VenuePage
 {
     private const string OnlyInEvents = "Only during an event";
 
-    public ServiceMenu(Game game, GameManager manager)
+    public ServiceMenu(Game game, GameManager manager, RepairPort repairs)
         : base(game, manager, "Service park")
     {
         var events = manager.Owner.Require<EventManager>();
         MenuTile[] entries =
         [
+            new MenuTile("Repair", "", () => Open(new RepairScreen(game, repairs)))
+            {
+                LockedBy = () =>
+                    !Flow.IsInPlay ? OnlyInEvents
+                    : repairs.IsConfirmed ? "Done for this service"
+                    : null,
+            }.Watch(
+                () => repairs.DamagedParts,
+                (tile, parts) => tile.Detail = parts == 0 ? "No damage" : $"Damaged parts: {parts}"
+            ),
             new("Tyres", "Compounds, pressures and spares", () => Open(new TyreScreen(game, events.Tyres!))),
             new("Refuel", "Visit the refuel zone", () => manager.PlayScene(SceneIndex.Refuel)),
             new("Itinerary", "Stages, times and the forecast", () => Open(new ItineraryScreen(game, Flow)))

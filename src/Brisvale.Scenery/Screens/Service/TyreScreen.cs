@@ -29,7 +29,7 @@ internal sealed class TyreScreen : Page
         (_port, _types) = (port, WheelType.All(game.Content));
         port.InitializeSpares();
         var wheels = new Column(
-            new Grid(2, Enum.GetValues<WheelSlot>().Select(Wheel)) { Gap = 12 },
+            new Grid(2, Enum.GetValues<WheelSlot>().Select(Wheel)) { Gap = 8 },
             new Panel(Pressure(), new Selector("Spares", ["None", "One", "Two"], port.Spares, port.SetSpareWheels))
             {
                 Gap = 0,
@@ -37,16 +37,32 @@ internal sealed class TyreScreen : Page
             }
         )
         {
-            Width = 704,
+            Width = 720,
+            Fill = Theme.Panel,
+            Padding = new(8),
         };
         var heading = Label.Of(
             () => port.SelectedWheel,
             wheel => $"Stock  ·  choose for {WheelNames[(int)wheel]}",
             TextStyle.Section
         );
-        (heading.Fill, heading.Padding) = (Theme.Bar, new(24, 16));
+        heading.Padding = new(24, 16);
         var stock = new ScrollList(port.Stock.Select(Sample)) { Grow = 1, Gap = 6 };
-        Body.Add(new Row(wheels, new Column(heading, stock) { Width = 600, Gap = 6 }) { Gap = 32 });
+        Body.Add(
+            new Row(
+                wheels,
+                new Column(heading, stock)
+                {
+                    Width = 600,
+                    Gap = 6,
+                    Fill = Theme.Panel,
+                    Padding = new(8),
+                }
+            )
+            {
+                Gap = 32,
+            }
+        );
         AddMainAction("Done", Close);
     }
 
@@ -82,7 +98,7 @@ internal sealed class TyreScreen : Page
         };
         return new(WheelNames[(int)wheel], () => _port.SelectedWheel = wheel, new Row(symbol, texts))
         {
-            Height = 184,
+            Height = 192,
             Padding = new(24, 8),
             ShowsLabel = false,
             ChosenWhen = () => _port.SelectedWheel == wheel,

@@ -14,7 +14,7 @@ internal static class CeremonyRamp
     private const float HalfLength = 2.8f;
     private const float SlopeLength = 4;
     private const float ArchHalfSpan = 3.3f;
-    private const float ArchHeight = 4.3f;
+    private const float ArchHeight = 3.9f;
     private const float ArchAt = -2.2f;
 
     public static void AddRamp(this VenueSite site, Banner title, Color carpet)
@@ -26,9 +26,9 @@ internal static class CeremonyRamp
         site.Put(0, ArchAt, 0, mesh => Arch(mesh, title));
         foreach (var side in (int[])[-1, 1])
             site.AddLogo(new(0, ArchHeight + 0.1f, ArchAt + side * 0.27f), side > 0 ? 180 : 0, 5.2f);
-        site.AddLamp(new(-3, 4.5f, 4.5f), range: 18, intensity: 1.5f);
-        site.AddLamp(new(3, 4.5f, -4.5f), range: 18, intensity: 1.3f);
-        site.AddLamp(new(0, 13, 0), range: 60, intensity: 0.8f);
+        site.AddLamp(new(-3, 4.5f, 4.5f), range: 13, intensity: 1.4f);
+        site.AddLamp(new(3, 4.5f, -4.5f), range: 13, intensity: 1.1f);
+        site.AddLamp(new(0, 13, 0), range: 60, intensity: 0.3f);
     }
 
     public static void AddCrowdNoise(this VenueSite site, bool isHyped) =>
@@ -83,7 +83,7 @@ internal static class CeremonyRamp
         foreach (var side in (int[])[-1, 1])
         {
             mesh.Truss(new(side * ArchHalfSpan, 0, 0), new(side * ArchHalfSpan, ArchHeight + 0.2f, 0));
-            using (mesh.At(new(side * ArchHalfSpan, 2.3f, 0), Rotations.Euler(0, 0, 90)))
+            using (mesh.At(new(side * ArchHalfSpan, 2.1f, 0), Rotations.Euler(0, 0, 90)))
                 mesh.Plate(Vector3.Zero, new(2.6f, 0.65f), SignArt.AreaOf(title), thickness: 0.5f);
             foreach (var x in (float[])[0.8f, 2.2f])
                 mesh.Spotlight(new(side * x, ArchHeight - 0.85f, 0.2f), new(0, Height, 4));

@@ -8,9 +8,9 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
 {
     private const float PavedRadius = 38;
     private const float TileSize = 6;
-    private const int Sides = 96;
-    private const int Rings = 34;
-    private const float RingGrowth = 1.145f;
+    private const int Sides = 144;
+    private const int Rings = 44;
+    private const float RingGrowth = 1.11f;
     private const float FarthestPlant = 330;
 
     // Plants that grow closer together than this are too small to be seen from the middle.
@@ -22,7 +22,11 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
     public Material Lay()
     {
         var ground = landscape.Ground;
-        var cover = new Material { MainTexture = GroundArt.Cover(_content, ground.Kind, ground.Dark, ground.Light) };
+        var cover = new Material
+        {
+            MainTexture = GroundArt.Cover(_content, ground.Kind, ground.Dark, ground.Light),
+            SecondTexture = ground.Rock is null ? null : GroundArt.Rock(_content),
+        };
         var radii = Enumerable.Range(0, Rings).Select(ring => PavedRadius * MathF.Pow(RingGrowth, ring));
         root.Add(new MeshRenderer(Disc(radii, LandTint), cover) { IsBackdrop = true, CastsShadows = false });
 
@@ -35,7 +39,7 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
     }
 
     private static Color Asphalt(Vector2 uv, float speck) =>
-        Color.Hex(0x707276) * (1 + 0.06f * Grain.Layered(uv, 5, 5, seed: 3) + 0.09f * speck);
+        Color.Hex(0x5E6064) * (1 + 0.06f * Grain.Layered(uv, 5, 5, seed: 3) + 0.09f * speck);
 
     private static Color Stains(Vector3 point) => Color.Grey(0.9f + 0.14f * Noise.Fractal(point.X / 7, point.Z / 7, 2));
 
@@ -44,7 +48,14 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
         var ground = landscape.Ground;
         var open = Color.Lerp(ground.Tints[0], ground.Tints[1], 0.5f + Noise.Perlin(point.X / 140, point.Z / 140));
         var farWoods = Scalar.SmoothStep(150, 400, point.Length()) * landscape.Woods;
-        return Color.Lerp(open, ground.UnderTrees * 0.75f, farWoods);
+        var mottle = Noise.Fractal(point.X / 60, point.Z / 60, 3);
+        var grown = Color.Lerp(open, ground.UnderTrees * (0.75f + 0.3f * mottle), farWoods);
+        // Where the alpha falls, the rock shows through.
+        var bare = ground.Rock is null
+            ? 0
+            : Scalar.SmoothStep(0.18f, 0.4f, point.Y / landscape.Relief.Mountains + 0.2f * mottle);
+        var peak = point.Y > ground.SnowLine * (1 + 0.4f * mottle) ? Color.White : ground.Rock ?? grown;
+        return Color.Lerp(grown, peak, bare).WithAlpha(1 - bare);
     }
 
     private Vector3 OnLand(Vector3 place)

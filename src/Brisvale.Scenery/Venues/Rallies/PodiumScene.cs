@@ -12,21 +12,21 @@ public sealed class PodiumScene(Game game) : VenueScene(game)
     private static readonly Color Gold = Color.Hex(0xFFC83C);
 
     protected override float StandHeight => CeremonyRamp.Height;
-    protected override float CameraDistance => 10;
+    protected override float CameraDistance => 8.6f;
 
     protected override void Furnish(VenueSite site)
     {
-        site.AddRamp(Banner.Finish, Color.Hex(0xA01820));
+        site.AddRamp(Banner.Finish, Color.Hex(0x84141C));
         foreach (var side in (int[])[-1, 1])
         {
             var crew = Figure.Spectator(side + 1) with
             {
-                Jacket = Color.Grey(0.95f),
-                Trousers = Color.Grey(0.9f),
+                Jacket = Color.Hex(0x1E4FA0),
+                Trousers = Color.Hex(0x1A3F80),
                 LeftArm = 1,
                 RightArm = side > 0 ? 1 : 0.15f,
             };
-            site.Yard.Place(new(new(side * 1.65f, StandHeight, side * 1.2f - 0.3f), 170), mesh => crew.Draw(mesh));
+            site.Yard.Place(new(new(side * 1.75f, StandHeight, side * 0.9f - 0.5f), 170), mesh => crew.Draw(mesh));
         }
         site.Yard.Place(new(new(-2.05f, StandHeight, 0.1f), 0), Cup);
     }

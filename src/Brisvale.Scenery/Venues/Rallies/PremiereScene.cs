@@ -10,12 +10,12 @@ namespace Brisvale.Scenery.Venues.Rallies;
 public sealed class PremiereScene(Game game) : VenueScene(game)
 {
     protected override float StandHeight => CeremonyRamp.Height;
-    protected override float CameraDistance => 10;
+    protected override float CameraDistance => 8.6f;
 
     protected override void Furnish(VenueSite site)
     {
-        site.AddRamp(Banner.Start, Color.Hex(0x2C4A86));
-        site.Yard.Place(new(new(1.95f, StandHeight, 2.1f), 110), Starter);
+        site.AddRamp(Banner.Start, Color.Hex(0x243A68));
+        site.Yard.Place(new(new(2.2f, StandHeight, 0.6f), 130), Starter);
     }
 
     protected override Page Open(VenueSite site, GameManager manager)

@@ -15,6 +15,19 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
     private static readonly Color SupplierGreen = Color.Hex(0x0E8A4A);
     private static readonly Color Yellow = Color.Hex(0xF0C020);
 
+    // From the pump to the car's filler.
+    private static readonly Vector3[] Hose =
+    [
+        new(7.3f, 1.1f, -2.2f),
+        new(7, 0.4f, -2),
+        new(6.4f, 0.03f, -1.7f),
+        new(4.8f, 0.03f, -2.3f),
+        new(3.2f, 0.03f, -1.3f),
+        new(2, 0.05f, -1.3f),
+        new(1.4f, 0.6f, -1.45f),
+        new(0.8f, 0.85f, -1.5f),
+    ];
+
     protected override void Furnish(VenueSite site)
     {
         site.AddTeams();
@@ -31,7 +44,8 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
             mesh => mesh.BothSides(() => mesh.Post(Vector3.UnitX * 1.8f, 2.4f, 0.05f, Steel))
         );
         site.Put(0, 0, 0, Lane);
-        site.Put(3.1f, -1.9f, 100, Pump);
+        site.Put(7.3f, -2.6f, 110, Pump);
+        site.Put(0, 0, 0, mesh => mesh.Solid(Graphite).Tube(Hose, 0.028f));
         var crew = Figure.Spectator(1) with
         {
             Jacket = ToolRed,
@@ -43,14 +57,14 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
         site.Put(1.5f, -1.75f, 100, mesh => crew.Draw(mesh));
         site.Put(-2.9f, -2.9f, -140, mesh => (crew with { LeftArm = 0, RightArm = 0 }).Draw(mesh));
         site.Put(-2.5f, -3.2f, 0, mesh => mesh.Extinguisher());
-        site.Put(3, -0.9f, 0, mesh => mesh.Extinguisher());
-        foreach (var (index, pose) in VenueSite.Arc(8.4f, 58, 84, 6).Concat(VenueSite.Arc(8.6f, 245, 262, 4)).Index())
+        site.Put(2.1f, -2.6f, 0, mesh => mesh.Extinguisher());
+        foreach (var (index, pose) in VenueSite.Arc(8.4f, 68, 94, 6).Concat(VenueSite.Arc(8.6f, 245, 262, 4)).Index())
             site.Yard.Place(pose, mesh => mesh.Drum(index % 3 == 0 ? ToolRed : SupplierGreen));
         foreach (var pose in VenueSite.Arc(10.5f, -75, 285, 3))
             site.Yard.Place(pose, mesh => mesh.LightMast());
-        site.AddLamp(new(-3, 5, 4), range: 20, intensity: 1.3f);
-        site.AddLamp(new(3, 5, -4), range: 20, intensity: 1.2f);
-        site.AddLamp(new(0, 12, 0), range: 48, intensity: 0.45f);
+        site.AddLamp(new(-3, 5, 4), range: 15, intensity: 1.2f);
+        site.AddLamp(new(3, 5, -4), range: 18, intensity: 1);
+        site.AddLamp(new(0, 12, 0), range: 48, intensity: 0.16f);
     }
 
     protected override Page Open(VenueSite site, GameManager manager) => new RefuelScreen(Game, manager);
@@ -75,18 +89,5 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
         mesh.Solid(Color.Grey(0.92f)).Block(new(0, 1.02f, 0), new(0.8f, 0.56f, 0.5f));
         mesh.Paint(Theme.Accent, PropPart.Lamp).Box(new(0, 1.25f, 0), new(0.46f, 0.16f, 0.52f));
         mesh.Plate(new(0, 1.47f, 0), new(0.72f, 0.18f), SignArt.AreaOfSponsor(Supplier), thickness: 0.52f);
-        mesh.Solid(Color.Hex(0x18191B))
-            .Tube(
-                [
-                    new(-0.38f, 1.1f, 0),
-                    new(-0.52f, 0.7f, -0.15f),
-                    new(-0.55f, 0.1f, -0.6f),
-                    new(-0.5f, 0.05f, -1.2f),
-                    new(-0.3f, 0.5f, -1.8f),
-                    new(-0.1f, 0.85f, -2.3f),
-                ],
-                0.028f,
-                6
-            );
     }
 }

@@ -1,6 +1,8 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Team;
+using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Workshop;
 using Brisvale.Scenery.Props;
 using Brisvale.Scenery.Screens.Career;
 using Brisvale.Scenery.Screens.Kit;
@@ -41,9 +43,9 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         site.Put(0, 0, 0, Frame);
         site.AddLoose("Tent", new(Vector3.Zero, 0), Roof).CastsShadows = false;
         AddEquipment(site);
-        site.AddLamp(new(-1.5f, 3.4f, 3), range: 16, intensity: 1.3f);
-        site.AddLamp(new(1.5f, 3.4f, -4), range: 16, intensity: 1.3f);
-        site.AddLamp(new(0, 12, 8), range: 48, intensity: 0.45f);
+        site.AddLamp(new(-1.5f, 3.4f, 3), range: 16, intensity: 1);
+        site.AddLamp(new(1.5f, 3.4f, -4), range: 16, intensity: 0.9f);
+        site.AddLamp(new(0, 12, 8), range: 48, intensity: 0.16f);
     }
 
     protected override Page Open(VenueSite site, GameManager manager)
@@ -51,9 +53,33 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         foreach (var (index, pose) in MechanicPlaces.Take(new HiredMechanics(Game.Store).All.Count()).Index())
             site.AddLoose("Mechanic", pose, mesh => Mechanic(index).Draw(mesh));
         var flow = manager.Owner.Require<EventManager>().Career;
-        return flow.IsInPlay && flow.IsAtLastElement
-            ? CeremonyScreen.Finish(Game, manager, "Service park")
-            : new ServiceMenu(Game, manager);
+        if (flow.IsInPlay && flow.IsAtLastElement)
+            return CeremonyScreen.Finish(Game, manager, "Service park");
+        var minutes = flow.IsInPlay ? flow.Itinerary.ServiceMinutes(flow.Saved.Current) : 0;
+        var repairs = manager.Owner.Add(new RepairPort(manager.Car!, minutes));
+        repairs.Lifted += () =>
+            site.AddLoose("Stands", new(Vector3.Zero, 0), mesh => Stands(mesh, manager.Car!.Definition.Dimensions));
+        if (flow.IsInPlay)
+            AddClockBoard(site.Scene, repairs);
+        return new ServiceMenu(Game, manager, repairs);
+    }
+
+    private static void AddClockBoard(Scene scene, RepairPort repairs)
+    {
+        var board = scene.Create("ServiceClock", new(-3.9f, 2.75f, Back - 0.1f), Rotations.Yaw(180));
+        board.LocalScale = new(0.007f);
+        board.Add(new Canvas(ServiceClock.Board(repairs)) { Mount = board, WorldSize = new(288, 176) });
+    }
+
+    private static void Stands(MeshBuilder mesh, CarDimensions car)
+    {
+        const float groundClearance = 0.2f;
+        foreach (var end in (int[])[-1, 1])
+            mesh.BothSides(() =>
+            {
+                using (mesh.At(new Vector3(car.Width * 0.42f, 0, end * car.Wheelbase * 0.28f)))
+                    mesh.AxleStand(RepairPort.StandHeight + groundClearance);
+            });
     }
 
     private static Figure Mechanic(int number) =>
@@ -122,7 +148,7 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         site.Put(-2.5f, -3.5f, 0, mesh => mesh.Extinguisher());
         foreach (
             var (x, z, count) in (ReadOnlySpan<(float, float, int)>)
-                [(3.4f, -2.6f, 3), (3.5f, -1.9f, 2), (-3.4f, -2.8f, 2), (7.6f, 1.6f, 5), (-7.7f, 1.2f, 4)]
+                [(3.1f, -3.2f, 2), (3.2f, -2.5f, 1), (-3.4f, -2.8f, 2), (7.6f, 1.6f, 5), (-7.7f, 1.2f, 4)]
         )
             site.Put(x, z, 0, mesh => mesh.TyreStack(count, site.Random));
         site.Put(7.3f, -7, 0, mesh => mesh.Drum(ToolRed));

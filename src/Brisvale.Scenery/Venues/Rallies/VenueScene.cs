@@ -51,7 +51,7 @@ public abstract class VenueScene(Game game) : ISceneBuilder
     {
         var orbit = new OrbitCamera
         {
-            Target = Vector3.UnitY * (1.15f + StandHeight * 1.6f),
+            Target = Vector3.UnitY * (1.15f + StandHeight * 1.35f),
             Distance = CameraDistance,
             Yaw = 148,
             Pitch = 3,
