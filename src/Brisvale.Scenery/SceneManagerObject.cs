@@ -4,6 +4,7 @@ using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Stereo;
 using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Promotion;
 using Brisvale.Scenery.Screens.Stereo;
 using Brisvale.Scenery.Sounds;
 
@@ -19,6 +20,8 @@ public static class SceneManagerObject
         managers.Add(new EventManager(gameManager));
         managers.Add(new Options(gameManager, managers.Add(new StereoMode(StereoRig.Template))));
         NoticeBoard.AddTo(scene);
+        if (scene.Index != SceneIndex.Loading)
+            AdvertCard.AddTo(scene);
         if (!((Game)scene.Engine).Session.HasFirstStart)
             scene.AddMusicPlayer();
         return gameManager;

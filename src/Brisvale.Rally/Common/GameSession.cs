@@ -11,6 +11,9 @@ public sealed class GameSession
     /// <summary>A stage run is a test run for a part in development.</summary>
     public bool InDevMode { get; set; }
 
+    /// <summary>The showroom opens as the livery editor, and not as the car shop.</summary>
+    public bool EditorMode { get; set; }
+
     /// <summary>A scene has started since the program did.</summary>
     public bool HasFirstStart { get; set; }
 

@@ -30,6 +30,12 @@ public sealed class GameManager(CarTemplates templates) : GameComponent
         Engine.LoadScene(SceneIndex.Loading);
     }
 
+    public void OpenShowroom(bool editorMode)
+    {
+        Session.EditorMode = editorMode;
+        PlayScene(SceneIndex.Showroom);
+    }
+
     /// <summary>Stands a car at the spawn pose, in place of any that is there.</summary>
     public CarManager SpawnForDisplay(CarDefinition definition)
     {

@@ -14,6 +14,9 @@ public sealed class OrbitCamera : GameComponent
     public Vector3 Target { get; set; }
     public float Distance { get; set; } = 6;
 
+    /// <summary>Moves it to the right and up across its own view, in metres.</summary>
+    public Vector2 Pan { get; set; }
+
     /// <summary>The way it looks, in degrees.</summary>
     public float Yaw { get; set; }
 
@@ -44,6 +47,6 @@ public sealed class OrbitCamera : GameComponent
 
         _shown = Vector2.Lerp(_shown, new(Yaw, Pitch), Scalar.Approach(Stiffness, seconds));
         Owner.Rotation = Rotations.Euler(_shown.Y, _shown.X, 0);
-        Owner.Position = Target - Owner.Forward * Distance;
+        Owner.Position = Target - Owner.Forward * Distance + Owner.Right * Pan.X + Owner.Up * Pan.Y;
     }
 }

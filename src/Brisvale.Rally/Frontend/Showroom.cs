@@ -1,9 +1,10 @@
 using Brisvale.Rally.Flow;
+using Brisvale.Rally.Frontend.Liveries;
 using Brisvale.Rally.Vehicle.Definitions;
 
 namespace Brisvale.Rally.Frontend;
 
-/// <summary>The car shop: puts one car of the roster at a time on the stand, and sells or selects it.</summary>
+/// <summary>Puts one car of the roster at a time on the stand: to sell or select it, or for the livery editor.</summary>
 public sealed class Showroom(GameManager manager) : GameComponent
 {
     /// <summary>The place in the roster of the car on the stand.</summary>
@@ -16,7 +17,21 @@ public sealed class Showroom(GameManager manager) : GameComponent
     /// <summary>What the player lacks to buy the car; 0 when it can be had.</summary>
     public float Shortfall => MathF.Max(0, Car.Price - Game.Wallet.Balance);
 
-    public void Initialize() => InstantiateForShowroom(Game.Roster.GetSelectedCarIndex());
+    public bool ColorPanelOpen { get; private set; } = true;
+    public bool CameraPanelOpen { get; private set; }
+
+    public void Initialize()
+    {
+        InstantiateForShowroom(Game.Roster.GetSelectedCarIndex());
+        if (!Session.EditorMode)
+            return;
+        manager.Car!.SetNames();
+        Owner.Require<LiveryEditor>().Initialize(manager.Car);
+    }
+
+    public void ToggleColorPanel() => ColorPanelOpen = !ColorPanelOpen;
+
+    public void ToggleCameraPanel() => CameraPanelOpen = !CameraPanelOpen;
 
     /// <summary>Steps through the roster, and round from either end to the other.</summary>
     public void CarSelector(int step) =>
@@ -30,6 +45,6 @@ public sealed class Showroom(GameManager manager) : GameComponent
     private void InstantiateForShowroom(int rosterIndex)
     {
         CurrentShopCar = rosterIndex;
-        manager.SpawnForDisplay(Car).Names.Plates.Active = false;
+        manager.SpawnForDisplay(Car).Names.Plates.Active = Session.EditorMode;
     }
 }

@@ -1,23 +1,32 @@
 using Brisvale.Rally.Frontend;
+using Brisvale.Rally.Frontend.Liveries;
+using Brisvale.Scenery.Art;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Liveries;
 using Brisvale.Scenery.Screens.Shop;
 using Brisvale.Scenery.Venues.Props;
 using static Brisvale.Scenery.Venues.Props.PropSet;
 
 namespace Brisvale.Scenery.Venues;
 
-/// <summary>The car shop: a dark, round hall with one lit stand.</summary>
+/// <summary>The car shop and livery editor: a dark, round hall with one lit stand.</summary>
 public sealed class ShowroomScene(Game game) : ISceneBuilder
 {
     private const float StandHeight = 0.14f;
     private const float StandRadius = 2.9f;
     private const float HallRadius = 10;
-    private const float HallHeight = 5.5f;
     private const int Bays = 20;
     private const int Sides = 60;
 
+    private readonly bool _isEditor = game.Session.EditorMode;
+
+    // The editor's camera rises over the roof, and needs the room for it.
+    private float HallHeight => _isEditor ? 10 : 5.5f;
+
     public void Build(Scene scene, IProgress<float> progress)
     {
+        if (_isEditor)
+            Decals.Catalogue(game.Content);
         scene.AddProps("Hall", Furnish).CastsShadows = false;
         scene.LightIndoors("Stand Reflections").Intensity = 3;
     }
@@ -27,22 +36,42 @@ public sealed class ShowroomScene(Game game) : ISceneBuilder
         var manager = scene.AddManagers();
         manager.SpawnPosition = Vector3.UnitY * StandHeight;
         var shop = manager.Owner.Add(new Showroom(manager));
-        scene.AddOrbitCamera(
-            new()
-            {
-                Target = Vector3.UnitY * 0.72f,
-                Distance = 6.1f,
-                Pitch = 7,
-                Yaw = 138,
-                DriftSpeed = -8,
-            },
-            new(0.26f, 0)
-        );
-        var canvas = scene.AddCanvas("MenuCanvas", CanvasLayer.Menu);
-        manager.Started += () => canvas.Root.Add(new ShowroomScreen(game, manager, shop));
+        var root = scene.AddCanvas("MenuCanvas", CanvasLayer.Menu).Root;
+        if (_isEditor)
+        {
+            var editor = manager.Owner.Add(new LiveryEditor(scene.AddOrbitCamera(EditorCamera())));
+            manager.Started += () => root.Add(new LiveryMenu(game, manager, shop, editor));
+        }
+        else
+        {
+            scene.AddOrbitCamera(ShopCamera(), new(0.26f, 0));
+            manager.Started += () => root.Add(new ShowroomScreen(game, manager, shop));
+        }
     }
 
-    private static void Furnish(MeshBuilder mesh)
+    private static OrbitCamera ShopCamera() =>
+        new()
+        {
+            Target = Vector3.UnitY * 0.72f,
+            Distance = 6.1f,
+            Pitch = 7,
+            Yaw = 138,
+            DriftSpeed = -8,
+        };
+
+    // It starts square on the right door, where writing stands upright.
+    private static OrbitCamera EditorCamera() =>
+        new()
+        {
+            Target = Vector3.UnitY * 0.62f,
+            Distance = 7.6f,
+            Pitch = 5,
+            PitchRange = (0, 88),
+            Yaw = -90,
+            DriftSpeed = 0,
+        };
+
+    private void Furnish(MeshBuilder mesh)
     {
         Stand(mesh);
         Shaded(
@@ -59,9 +88,10 @@ public sealed class ShowroomScene(Game game) : ISceneBuilder
             (HallRadius + 0.3f, 2, 1.5f),
             (HallRadius + 0.3f, 0, 1.2f)
         );
-        mesh.Glowing(Color.White).Lathe([new(2.5f, 4.4f), new(3.3f, 4.4f)], Sides);
+        var lamps = HallHeight - 1.1f;
+        mesh.Glowing(Color.White).Lathe([new(lamps * 0.57f, lamps), new(lamps * 0.75f, lamps)], Sides);
         mesh.Lathe([new(HallRadius - 0.3f, 4.7f), new(HallRadius - 0.3f, 4.1f)], Sides);
-        mesh.BothSides(() => mesh.Box(new(0.8f, 4.4f, 0), new(0.7f, 0.05f, 3.2f)));
+        mesh.BothSides(() => mesh.Box(new(0.8f, lamps, 0), new(0.7f, 0.05f, 3.2f)));
         for (var bay = 0; bay < Bays; bay++)
         {
             using var turned = mesh.At(default, Rotations.Yaw(360f * bay / Bays));

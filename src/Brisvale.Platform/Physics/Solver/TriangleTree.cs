@@ -11,8 +11,6 @@ internal sealed class TriangleTree
     // Twice the area, squared, below which the solver would refuse a triangle.
     private const float SmallestArea = 1e-11f;
 
-    // Triangles are widened by this share for rays, so that none slips between two of them.
-    private const float EdgeOverlap = 1e-3f;
     private const float BoxPadding = 0.005f;
 
     private readonly Vector3[] _points;
@@ -77,16 +75,8 @@ internal sealed class TriangleTree
     private Hit? Intersect(Ray ray, int first)
     {
         var (a, b, c) = Corners(first);
-        var normal = Vector3.Cross(b - a, c - a);
-        var facing = -Vector3.Dot(ray.Direction, normal);
-        if (facing <= 0)
-            return null;
-        var offset = ray.Origin - a;
-        var side = Vector3.Cross(offset, ray.Direction);
-        var (u, v) = (Vector3.Dot(c - a, side) / facing, -Vector3.Dot(b - a, side) / facing);
-        var distance = Vector3.Dot(offset, normal) / facing;
-        return distance >= 0 && u >= -EdgeOverlap && v >= -EdgeOverlap && u + v <= 1 + EdgeOverlap
-            ? new Hit(first, distance, Vector3.Normalize(normal), u, v)
+        return ray.Through(a, b, c) is var (distance, u, v)
+            ? new Hit(first, distance, Vector3.Normalize(Vector3.Cross(b - a, c - a)), u, v)
             : null;
     }
 

@@ -60,13 +60,14 @@ public sealed class CarManager(CarDefinition definition) : GameComponent
         Paint(asTestCar: Session.InDevMode);
     }
 
-    /// <summary>The car keeps the paint it has when the file cannot be used.</summary>
-    public void LoadLivery(string name)
+    /// <summary>False when the file cannot be used; the car then keeps the paint it has.</summary>
+    public bool LoadLivery(string name)
     {
         if (new SavedLiveries(Engine, Id).Read(name) is not { } texture)
-            return;
+            return false;
         _loadedLivery?.Release();
         Livery.SetTexture(_loadedLivery = texture);
+        return true;
     }
 
     /// <summary>Puts the stored crew's names and flags on the windows.</summary>

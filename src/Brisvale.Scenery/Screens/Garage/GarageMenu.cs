@@ -3,6 +3,7 @@ using Brisvale.Rally.Flow.Events;
 using Brisvale.Scenery.Screens.Career;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Screens.Pause;
+using Brisvale.Scenery.Screens.Promotion;
 using Brisvale.Scenery.Screens.Shop;
 using Brisvale.Scenery.Screens.Team;
 
@@ -21,11 +22,17 @@ public sealed class GarageMenu : Page
             new("Career", "Events and championships", () => Open(new CareerScreen(game, events.Career))),
             new("Single stage", "Any open stage, your weather", () => Open(new RegionChoice(game, events))),
             new("Team", "Crew, mechanics and sponsors", () => Open(team)),
-            new("Showroom", "Buy and select cars", () => manager.PlayScene(SceneIndex.Showroom)),
+            new("Livery", "Paint your car", () => manager.OpenShowroom(editorMode: true)),
+            new("Showroom", "Buy and select cars", () => manager.OpenShowroom(editorMode: false)),
         ];
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
         Body.Add(AnchoredButton.ForEveryPanel(manager));
-        Body.Add(new UnfinishedEvent(game, events.Career));
+        Body.Add(
+            new Column(Offers.InGarage(game, this), new UnfinishedEvent(game, events.Career))
+            {
+                Anchor = Anchor.TopRight,
+            }
+        );
         Body.Add(DataSheet.Brief(game.Roster.SelectedCar));
         AddAction("Settings", () => Open(new SettingsScreen(game)));
         LooksAround = true;

@@ -2,13 +2,14 @@ using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Scenery.Screens.Career;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Promotion;
 
 namespace Brisvale.Scenery.Screens.Results;
 
 /// <summary>Beside a table of an event: which table it is, where the player stands in it, and what that has earned.</summary>
 internal sealed class EventSummary : Panel
 {
-    public EventSummary(EventStage stage, HighscoreTable table)
+    public EventSummary(Game game, EventStage stage, HighscoreTable table)
     {
         (Grow, Anchor) = (1, Anchor.AlongTop);
         var (flow, shown) = (stage.Flow, table.Shown!);
@@ -25,7 +26,9 @@ internal sealed class EventSummary : Panel
         );
         if (stage.Shown == ResultsTable.Stage && table.Record is { } record)
             Add(new Label(record.Text, TextStyle.Subheading.In(record.IsNew ? Theme.Accent : Theme.Muted)));
-        if (flow.Settlement.Prize is { } prize)
-            figures.Add(Pieces.Stat("Event prize", "+" + prize.Final.Text()));
+        if (flow.Settlement.Prize is not { } prize)
+            return;
+        figures.Add(Offers.Prize(game, prize.Final, "Event prize"));
+        Add(Offers.AfterStage(game, prize.Final));
     }
 }

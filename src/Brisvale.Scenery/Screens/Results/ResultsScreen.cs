@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Promotion;
 
 namespace Brisvale.Scenery.Screens.Results;
 
@@ -17,7 +18,9 @@ internal sealed class ResultsScreen : Page
                 () => run.Table.Shown!,
                 (row, shown) =>
                 {
-                    var summary = run.InEvent is { } stage ? new EventSummary(stage, run.Table) : Summary(run, shown);
+                    var summary = run.InEvent is { } stage
+                        ? new EventSummary(game, stage, run.Table)
+                        : Summary(game, run, shown);
                     row.SetChildren(new StandingsTable(game.Content, shown) { Width = 1000 }, summary);
                 }
             );
@@ -33,7 +36,7 @@ internal sealed class ResultsScreen : Page
         (run.MayContinue ? next : restart).IsDefault = true;
     }
 
-    private static Panel Summary(StageRun run, Standings standings)
+    private static Panel Summary(Game game, StageRun run, Standings standings)
     {
         var record = run.Table.Record;
         var position = standings.PlayerPosition;
@@ -41,13 +44,14 @@ internal sealed class ResultsScreen : Page
             new Label(record?.Text ?? "", TextStyle.Heading.In(record is { IsNew: true } ? Theme.Accent : Theme.Text)),
             new Row(
                 Pieces.Stat("Position", $"{position} / {standings.Rows.Count}"),
-                Pieces.Stat("Prize", "+" + run.Prize.Text()),
+                Offers.Prize(game, run.Prize),
                 new Spacer(),
                 Pieces.Stars(Placing.Of(position).Stars, size: 48)
             )
             {
                 Gap = 56,
-            }
+            },
+            Offers.AfterStage(game, run.Prize)
         )
         {
             Grow = 1,

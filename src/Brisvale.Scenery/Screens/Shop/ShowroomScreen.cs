@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Frontend;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Promotion;
 
 namespace Brisvale.Scenery.Screens.Shop;
 
@@ -21,13 +22,14 @@ public sealed class ShowroomScreen : Page
             (box, _) => box.SetChildren(DataSheet.Full(shop.Car, game.Roster.Cars))
         );
         Body.Add(
-            new Panel(sheet, Ownership(), Steps())
+            new Panel(sheet, Ownership(), StepButton.Around(new Sketch(DrawPips) { Grow = 1 }, shop.CarSelector, "Car"))
             {
                 Width = 512,
                 Gap = 32,
                 Anchor = Anchor.Left,
             }
         );
+        Body.Add(Offers.FreeCredits(game)).Anchor = Anchor.TopRight;
         AddMainAction("Buy", Proceed)
             .Bind(button =>
                 button.Label =
@@ -63,16 +65,6 @@ public sealed class ShowroomScreen : Page
         );
     }
 
-    private Row Steps() =>
-        new(
-            Step("Previous", -1, Key.Q, Key.PadLeftShoulder),
-            new Sketch(DrawPips) { Grow = 1 },
-            Step("Next", 1, Key.E, Key.PadRightShoulder)
-        );
-
-    private Button Step(string label, int step, Key key, Key padButton) =>
-        new StepButton(label, step, () => _shop.CarSelector(step)).WithKeys(key, padButton, "Car");
-
     // One for each car of the roster: the one on the stand in the accent colour, those that are owned in white.
     private void DrawPips(Painter painter, Rect box)
     {
@@ -86,19 +78,5 @@ public sealed class ShowroomScreen : Page
                 : Theme.Track;
             painter.Slant(new(box.X + i * pitch + 3, box.Center.Y - 12, pitch - 6, 24), color);
         }
-    }
-
-    private sealed class StepButton : Button
-    {
-        private readonly int _step;
-
-        public StepButton(string label, int step, Action clicked)
-            : base(label, clicked)
-        {
-            (_step, Width) = (step, 96);
-        }
-
-        protected override void DrawFace(Painter painter, Color ink) =>
-            painter.Chevron(Bounds.Center, 30, _step * 90, ink);
     }
 }
