@@ -22,7 +22,7 @@ public static class Theme
     public static Color Warning => Color.Hex(0xFF4D4D);
     public static Color Gain => Color.Hex(0x4BE37A);
 
-    public static Color Panel => Color.Hex(0x0D1117).WithAlpha(0.88f);
+    public static Color Panel => Color.Hex(0x0D1117).WithAlpha(0.93f);
     public static Color Bar => Color.Hex(0x0B0E12).WithAlpha(0.93f);
     public static Color Raised => Color.Hex(0x1E252E);
     public static Color Hover => Color.Hex(0x323C49);

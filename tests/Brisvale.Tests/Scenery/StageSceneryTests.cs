@@ -49,7 +49,7 @@ public class StageSceneryTests
 
     [Theory]
     [InlineData("Col de Brisanne")]
-    [InlineData("Kuusivaara")]
+    [InlineData("Kuurvanne")]
     public void Whatever_is_thrown_off_the_road_meets_the_limit(string name)
     {
         using var game = Build(name, out var built);
@@ -86,7 +86,7 @@ public class StageSceneryTests
     public void A_ford_wets_the_wheels_and_mud_clings_to_them()
     {
         using var game = TestGame.AfterTutorial();
-        var drive = StageDrive.Enter(game, Catalog.Find("Barranco Seco")!, carId: 2);
+        var drive = StageDrive.Enter(game, Catalog.Find("Barranco Zurel")!, carId: 2);
         var wheel = drive.Car.Owner.GetAllBelow<WheelController>().First();
         var ford = drive.Run.Stage.Route.All(FeatureKind.Splash).First();
 
@@ -105,9 +105,9 @@ public class StageSceneryTests
     [Fact]
     public void A_road_always_has_the_same_trees_and_an_inverted_stage_turns_its_bales()
     {
-        using var forwards = Build("Rebenau", out _);
-        using var again = Build("Rebenau", out _);
-        using var backwards = Build("Kelterbach", out _);
+        using var forwards = Build("Rebenzell", out _);
+        using var again = Build("Rebenzell", out _);
+        using var backwards = Build("Keltersprung", out _);
 
         Assert.Equal(Copies(forwards), Copies(again));
         Assert.All(forwards.Scene.Tagged(Tags.HayBale), bale => Assert.True(bale.Up.Y > 0.99f));

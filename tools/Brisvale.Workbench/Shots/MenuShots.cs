@@ -24,10 +24,10 @@ public sealed class MenuShots : IShotSet
     private static void SomeProgress(Store store)
     {
         store.SetFloat("Money", 12450);
-        store.SetInt("StarsSSKuusivaara", 3);
-        store.SetInt("StarsSSHirvilampi", 2);
-        store.SetFlag("unlockedSSHirvilampi", true);
-        store.SetFlag("unlockedSSAhonkyla", true);
-        store.SetFloat("HirvilampiRECORD", 101.37f);
+        store.SetInt("StarsSSKuurvanne", 3);
+        store.SetInt("StarsSSHirvenkaje", 2);
+        store.SetFlag("unlockedSSHirvenkaje", true);
+        store.SetFlag("unlockedSSAhvenkuje", true);
+        store.SetFloat("HirvenkajeRECORD", 101.37f);
     }
 }

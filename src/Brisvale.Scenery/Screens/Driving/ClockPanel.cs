@@ -47,7 +47,7 @@ internal sealed class ClockPanel : Column
         {
             Name = "countdownTXT",
             ShownWhen = () => timer.CountdownText is not null,
-            Anchor = Anchor.Top,
+            Anchor = new(0.5f, 0.33f),
             Width = 280,
             Height = 144,
             Fill = Theme.Panel,
