@@ -35,18 +35,6 @@ internal sealed class ServiceClock : Panel
         );
     }
 
-    /// <summary>The clock as the board in the team's bay shows it.</summary>
-    public static Widget Board(RepairPort port) =>
-        new Column(
-            new Label("Service time", TextStyle.Section.Centered),
-            Label.Of(() => RepairPort.AsClock(port.AllowedTime), TextStyle.Title.Sized(96).Centered)
-        )
-        {
-            Gap = 0,
-            Padding = new(8, 12),
-            Fill = Theme.Ink,
-        };
-
     private static void PaintBar(Painter painter, Rect box, float minutes, float allowed)
     {
         var bar = box.Inset(0, 8);

@@ -38,7 +38,7 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         site.AddBarriers(12.5f, -118, 118, onlookers: 3);
         site.AddFlags(14.5f, -120, 120, 7);
         site.Put(-0.6f, Back - 1.4f, 180, mesh => mesh.Transporter(Graphite * 1.3f, Lime, sponsor: null));
-        site.AddLogo(new(0.6f, 2.75f, Back - 0.1f), 180, 6);
+        site.AddLogo(new(-0.7f, 2.75f, Back - 0.1f), 180, 6);
         site.Put(0, 0, 0, Mat);
         site.Put(0, 0, 0, Frame);
         site.AddLoose("Tent", new(Vector3.Zero, 0), Roof).CastsShadows = false;
@@ -60,15 +60,8 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         repairs.Lifted += () =>
             site.AddLoose("Stands", new(Vector3.Zero, 0), mesh => Stands(mesh, manager.Car!.Definition.Dimensions));
         if (flow.IsInPlay)
-            AddClockBoard(site.Scene, repairs);
+            site.Scene.Create("ServiceClock", new(4, 2.85f, Back - 0.1f), Rotations.Yaw(180)).Add(new ClockBoard(repairs));
         return new ServiceMenu(Game, manager, repairs);
-    }
-
-    private static void AddClockBoard(Scene scene, RepairPort repairs)
-    {
-        var board = scene.Create("ServiceClock", new(-3.9f, 2.75f, Back - 0.1f), Rotations.Yaw(180));
-        board.LocalScale = new(0.007f);
-        board.Add(new Canvas(ServiceClock.Board(repairs)) { Mount = board, WorldSize = new(288, 176) });
     }
 
     private static void Stands(MeshBuilder mesh, CarDimensions car)
