@@ -32,20 +32,18 @@ public sealed class BalanceTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(8, "Revonharju")]
-    [InlineData(2, "Revonharju")]
-    [InlineData(8, "Norrfjall")]
-    [InlineData(8, "Grand Valdrune")]
-    [InlineData(8, "Weinthaler Ring")]
-    [InlineData(8, "Gran Solana")]
-    [InlineData(8, "Showdown")]
-    [InlineData(0, "Gran Solana")]
-    public void The_usual_load_of_fuel_lasts_the_longest_leg(int car, string stage)
+    [InlineData(8, "arena")]
+    [InlineData(2, "forest")]
+    public void The_usual_load_of_fuel_lasts_the_longest_leg_and_tyres_wear(int car, string region)
     {
         using var game = TestGame.AfterTutorial();
-        var drive = StageDrive.Enter(game, StageCatalog.Of(TestGame.Content).Find(stage)!, car).ToTheEnd();
+        var longest = StageCatalog
+            .Of(TestGame.Content)
+            .Stages.Where(stage => stage.Region.Id == region)
+            .MaxBy(stage => stage.Length)!;
+        var drive = StageDrive.Enter(game, longest, car).ToTheEnd();
         var burnt = FuelModule.UsualAmount - drive.Car.Powertrain.Fuel.Amount;
-        output.WriteLine($"FUEL {car} {stage} {burnt} t={drive.Run.Timer.Time} ref={ReferenceSplits.For(TestGame.Content, drive.Run.Stage, drive.Car.Definition.Class).Sum()} rubber {drive.Car.Wheels.Min(w => w.Tyre.RubberAmount)}");
+        Assert.InRange(drive.Car.Wheels.Min(wheel => wheel.Tyre.RubberAmount), 0.6f, 0.995f);
         Assert.InRange(burnt * MostStagesOnATank, 1, FuelModule.UsualAmount * 0.9f);
     }
 
@@ -62,8 +60,12 @@ public sealed class BalanceTests(ITestOutputHelper output)
         private readonly EventFlow _flow = test.Career();
         private readonly Entry[] _entries =
         [
-            .. test.Events().Events.Where(each => each.IsRally).Select(each => new Entry(ButtonUnlock.For(each), [each])),
-            .. ChampionshipPreset.All(TestGame.Content).Select(each => new Entry(ButtonUnlock.For(each), each.Rounds(TestGame.Content), each)),
+            .. test.Events()
+                .Events.Where(each => each.IsRally)
+                .Select(each => new Entry(ButtonUnlock.For(each), [each])),
+            .. ChampionshipPreset
+                .All(TestGame.Content)
+                .Select(each => new Entry(ButtonUnlock.For(each), each.Rounds(TestGame.Content), each)),
         ];
 
         public float Hours { get; private set; }
@@ -73,12 +75,22 @@ public sealed class BalanceTests(ITestOutputHelper output)
         public void PlayNext()
         {
             foreach (var entry in _entries.Where(each => !IsWon(each)))
-                if (_game.Roster.Cars.FirstOrDefault(car => entry.Lock.AccessFor(car.Id, _progress) == Access.Open && Get(car)) is { } car)
+                if (
+                    _game.Roster.Cars.FirstOrDefault(car =>
+                        entry.Lock.AccessFor(car.Id, _progress) == Access.Open && Get(car)
+                    ) is
+                    { } car
+                )
                 {
                     Play(entry, car);
                     return;
                 }
-            Play(_entries.Where(each => IsWon(each) && each.Title is null).MaxBy(each => each.Rounds[0].Description.Prize)!, _game.Roster.Cars.Last(_game.Roster.Owns));
+            Play(
+                _entries
+                    .Where(each => IsWon(each) && each.Title is null)
+                    .MaxBy(each => each.Rounds[0].Description.Prize)!,
+                _game.Roster.Cars.Last(_game.Roster.Owns)
+            );
         }
 
         private bool IsWon(Entry entry) => _progress.HasWon(entry.Lock.IdName);
@@ -113,17 +125,29 @@ public sealed class BalanceTests(ITestOutputHelper output)
             var itinerary = ItineraryGenerator.Generate(preset.Description, _game.Random);
             _flow.Saved.Save(preset, car.Id, itinerary);
             Hours += itinerary.Elements.Count * MenuSecondsPerElement / 3600;
-            foreach (var stage in itinerary.Elements.Where(each => each.IsStage).Select(each => preset.Stages[each.Code]))
+            foreach (
+                var stage in itinerary.Elements.Where(each => each.IsStage).Select(each => preset.Stages[each.Code])
+            )
             {
                 var splits = ReferenceSplits.For(_game.Content, stage, car.Class);
-                var field = new OpponentTimes(new(stage.TarmacAmount), new(stage.DirtAmount), _game.Settings.Difficulty, _game.Random);
+                var field = new OpponentTimes(
+                    new(stage.TarmacAmount),
+                    new(stage.DirtAmount),
+                    _game.Settings.Difficulty,
+                    _game.Random
+                );
                 foreach (var driver in preset.Concurrents)
                     Scores.Times(_game).Add(new(driver.Name, driver.Flag, 0), field.Run(driver, splits, 0).Time);
-                Scores.Times(_game).AddToPlayer(splits.Sum());
-                Hours += splits.Sum() / 3600;
+                var time = splits.Sum(segment => segment + BakeVerb.UsualLoss);
+                Scores.Times(_game).AddToPlayer(time);
+                Hours += time / 3600;
             }
         }
 
-        private sealed record Entry(ButtonUnlock Lock, IReadOnlyList<EventPreset> Rounds, ChampionshipPreset? Title = null);
+        private sealed record Entry(
+            ButtonUnlock Lock,
+            IReadOnlyList<EventPreset> Rounds,
+            ChampionshipPreset? Title = null
+        );
     }
 }

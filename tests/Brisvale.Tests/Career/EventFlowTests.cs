@@ -30,7 +30,12 @@ public sealed class EventFlowTests
     public void A_championship_driven_through_the_real_controls_adds_up()
     {
         using var game = WithRookieCup();
-        game.Press("Team").Press("Mechanics").Press("Candidates").Choose("Contract", "3 events").Press("Hire").Press("Done");
+        game.Press("Team")
+            .Press("Mechanics")
+            .Press("Candidates")
+            .Choose("Contract", "3 events")
+            .Press("Hire")
+            .Press("Done");
         game.Press("Sponsors").Press("Offers").Press("Sign").Press("Done").Press("Back");
         var (share, sponsors) = (new HiredMechanics(game.Store).Incentive, new SponsorContracts(game.Store));
         game.Press("Career").Press("Championships").Press("Start");
@@ -46,7 +51,11 @@ public sealed class EventFlowTests
 
             var (standings, prize) = (game.Career().Settlement.EventStandings, game.Career().Settlement.Prize!);
             Assert.Equal(time, standings.Rows.Single(row => row.IsPlayer).Score, 0.01f);
-            Assert.Equal(round.Description.Prize * Placing.Of(standings.PlayerPosition).PrizeShare * 0.7f, prize.Normal, 0.01f);
+            Assert.Equal(
+                round.Description.Prize * Placing.Of(standings.PlayerPosition).PrizeShare * 0.7f,
+                prize.Normal,
+                0.01f
+            );
             Assert.Equal(prize.Normal * 0.4f * 0.08f, prize.RepairCosts, 0.01f);
             Assert.Equal(sponsor?.Incentive ?? 0, MathF.Abs(prize.SponsorCoef));
             Assert.Equal((prize.Normal - prize.RepairCosts) * (1 - share) * (1 + prize.SponsorCoef), prize.Final, 2f);
@@ -86,7 +95,10 @@ public sealed class EventFlowTests
             AssertResumesInPlace(game);
 
             Assert.True(game.Sees("1°") && game.Sees("+5600"));
-            Assert.Equal((2 * WinningTime, 30, 5600), (game.Store.GetFloat("PlayerTime"), game.Store.GetFloat("PlayerPoints"), game.Game.Wallet.Balance));
+            Assert.Equal(
+                (2 * WinningTime, 30, 5600),
+                (game.Store.GetFloat("PlayerTime"), game.Store.GetFloat("PlayerPoints"), game.Game.Wallet.Balance)
+            );
             Assert.True(game.Store.GetFlag("unlockedESierra Roja Challenge") && game.Store.GetFlag("wonERookie Cup"));
         }
     }
@@ -124,18 +136,26 @@ public sealed class EventFlowTests
     }
 
     [Fact]
-    public void Fuel_rubber_and_damage_go_from_one_stage_into_the_next()
+    public void Fuel_rubber_damage_and_development_points_go_from_one_stage_into_the_next()
     {
         using var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint");
-        game.Press("Continue").Press("Tyres").Press("Tyre 1").Press("Done").Press("Continue").Slide("Fuel", to: 30).Press("Continue");
+        game.Press("Continue")
+            .Press("Tyres")
+            .Press("Tyre 1")
+            .Press("Done")
+            .Press("Continue")
+            .Slide("Fuel", to: 30)
+            .Press("Continue");
         var first = new StageDrive(game);
         Assert.Equal(30, first.Car.Powertrain.Fuel.Amount, 0.1f);
         Assert.Equal([6, 7, 7, 7], first.Car.Wheels.Select(wheel => wheel.SelectedWheelType));
 
         (first.Car.Powertrain.Fuel.Amount, first.Car.Wheels[0].Tyre.RubberAmount) = (21, 0.6f);
         first.Car.Owner.Require<DamageManager>().Parts[Mechanism.Turbo]!.Damage = 0.4f;
+        game.Store.SetInt("DevPointsForCar0", 4);
         var second = new StageDrive(Resume(game.EndStageIn(WinningTime))).Car;
 
+        Assert.Equal(4 + 21, game.Store.GetInt("DevPointsForCar0"));
         Assert.Equal(21, second.Powertrain.Fuel.Amount, 0.1f);
         Assert.Equal([0.6f, 1, 1, 1], second.Wheels.Select(wheel => MathF.Round(wheel.Tyre.RubberAmount, 2)));
         Assert.Equal(0.4f, second.Owner.Require<DamageManager>().Parts[Mechanism.Turbo]!.Damage);
@@ -148,14 +168,24 @@ public sealed class EventFlowTests
         game.Press("Single stage").Press("Lakeland").Press("Service park");
         Assert.True(game.Find<Button>("Repair").IsLocked && game.Find<Button>("Itinerary").IsLocked);
         game.Press("Refuel").Slide("Fuel", to: 22).Press("Continue");
-        game.Press("Tyres").Press("Front right").Press("Tyre 1").Press("Tyre 7").Slide("Pressure", to: 24).Press("Done").Press("Drive");
+        game.Press("Tyres")
+            .Press("Front right")
+            .Press("Tyre 1")
+            .Press("Tyre 7")
+            .Slide("Pressure", to: 24)
+            .Press("Done")
+            .Press("Drive");
 
         var car = new StageDrive(game).Car;
         Assert.Equal(22, car.Powertrain.Fuel.Amount, 0.1f);
-        Assert.Equal([(7, 20f), (6, 24f), (7, 20f), (7, 20f)], car.Wheels.Select(wheel => (wheel.SelectedWheelType, wheel.Tyre.SelectedPressure)));
+        Assert.Equal(
+            [(7, 20f), (6, 24f), (7, 20f), (7, 20f)],
+            car.Wheels.Select(wheel => (wheel.SelectedWheelType, wheel.Tyre.SelectedPressure))
+        );
     }
 
-    private static TestGame WithRookieCup() => TestGame.AfterTutorial(prepare: store => new Progress(store).Unlock("ERookie Cup"));
+    private static TestGame WithRookieCup() =>
+        TestGame.AfterTutorial(prepare: store => new Progress(store).Unlock("ERookie Cup"));
 
     private static TestGame InLastRoundEndingAtNight()
     {
@@ -179,7 +209,12 @@ public sealed class EventFlowTests
     private static void AssertNoEventIsLeft(TestGame game) =>
         Assert.DoesNotContain(
             game.Store.Keys,
-            key => Regex.IsMatch(key, "^(currentEvent$|CurrentEvent|Event|championship|AI|Player|used|Repar|Confirmed)|(forEvent|AmountEVENT|Usury)$") && key != "spareWheelAmountEVENT"
+            key =>
+                Regex.IsMatch(
+                    key,
+                    "^(currentEvent$|CurrentEvent|Event|championship|AI|Player|used|Repar|Confirmed)|(forEvent|AmountEVENT|Usury)$"
+                )
+                && key != "spareWheelAmountEVENT"
         );
 
     private static (float Time, int PowerPoints) DriveEvent(TestGame game, EventPreset preset)
@@ -189,7 +224,10 @@ public sealed class EventFlowTests
             if (game.Events().Run is { HasEnded: false } run)
             {
                 new StageDrive(game).ToTheEnd();
-                (time, lastPosition) = (time + run.Table.Shown!.Rows.Single(row => row.IsPlayer).Score, run.Table.PlayerStagePos);
+                (time, lastPosition) = (
+                    time + run.Table.Shown!.Rows.Single(row => row.IsPlayer).Score,
+                    run.Table.PlayerStagePos
+                );
             }
             else
                 game.Press("Continue");

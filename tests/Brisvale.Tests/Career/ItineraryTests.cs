@@ -34,7 +34,9 @@ public sealed class ItineraryTests
         var surfacesOfDays = Enumerable
             .Range(0, 50)
             .Select(_ => ItineraryGenerator.Generate(preset.Description, random))
-            .SelectMany(itinerary => itinerary.Elements.Index().Where(each => each.Item.IsStage).GroupBy(each => itinerary.DayOf(each.Index)))
+            .SelectMany(itinerary =>
+                itinerary.Elements.Index().Where(each => each.Item.IsStage).GroupBy(each => itinerary.DayOf(each.Index))
+            )
             .Select(day => Assert.Single(day.Select(each => preset.Stages[each.Item.Code].SpecType).Distinct()));
         Assert.Equal(2, surfacesOfDays.Distinct().Count());
     }
@@ -53,7 +55,10 @@ public sealed class ItineraryTests
         foreach (var preset in Rallies)
         {
             EventLogos.BrandOf(TestGame.Content, preset.Name);
-            Assert.All(preset.Stages, stage => Assert.True(preset.TyreExemplars(stage.SpecType).Count >= 6, stage.Name));
+            Assert.All(
+                preset.Stages,
+                stage => Assert.True(preset.TyreExemplars(stage.SpecType).Count >= 6, stage.Name)
+            );
         }
         foreach (var title in ChampionshipPreset.All(TestGame.Content))
         {

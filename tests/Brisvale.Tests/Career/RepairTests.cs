@@ -35,7 +35,14 @@ public sealed class RepairTests
         game.Press("Repair").Game.Clock.TimeScale = 10;
         game.RunUntil(() => Managers(game).Require<RepairPort>().AllowedTime == 0, withinSeconds: 120);
         game.Press("Replace Radiator").Press("Confirm");
-        Assert.Equal((100, 0.08f, 1), (game.Store.GetFloat("PlayerTime"), game.Store.GetFloat("ReparationCost"), game.Store.GetFloat("radiatorUsury")));
+        Assert.Equal(
+            (100, 0.08f, 1),
+            (
+                game.Store.GetFloat("PlayerTime"),
+                game.Store.GetFloat("ReparationCost"),
+                game.Store.GetFloat("radiatorUsury")
+            )
+        );
     }
 
     [Fact]
@@ -44,7 +51,10 @@ public sealed class RepairTests
         using var game = InService((Mechanism.Engine, 1));
         var (port, sponsors) = (Managers(game).Require<RepairPort>(), new SponsorContracts(game.Store));
         new HiredMechanics(game.Store).Hire(2, new("A. Wrench", 0, [1, 0, 0, 0, 0, 0], 5, 0.02f));
-        sponsors.Sign(1, new(0, SponsorObjective.NoRepairs, 0, RepairTimeReduction: 0.3f, RepairCostReduction: 0.6f, 5));
+        sponsors.Sign(
+            1,
+            new(0, SponsorObjective.NoRepairs, 0, RepairTimeReduction: 0.3f, RepairCostReduction: 0.6f, 5)
+        );
         sponsors.SetCompleted(SponsorObjective.NoRepairs, true);
 
         var plan = port.InitializeSliders();
@@ -63,7 +73,10 @@ public sealed class RepairTests
     {
         var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint");
         foreach (var part in Enum.GetValues<Mechanism>())
-            new SavedDamage(game.Store).Write(part, new() { Damage = damage.FirstOrDefault(each => each.Part == part).Damage, Usury = 0.8f });
+            new SavedDamage(game.Store).Write(
+                part,
+                new() { Damage = damage.FirstOrDefault(each => each.Part == part).Damage, Usury = 0.8f }
+            );
         return game.Press("Continue");
     }
 }

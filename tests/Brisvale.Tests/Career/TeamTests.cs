@@ -10,7 +10,14 @@ public sealed class TeamTests
     public void The_prize_loses_repairs_then_the_mechanics_share_then_the_sponsors() =>
         Assert.Equal(
             new EventPrize(1000, 200, 0.125f, -0.25f, 525),
-            EventPrize.Of(2000, position: 1, AiDifficulty.Levels[0], repairCost: 0.5f, mechanicCoef: 0.125f, sponsorCoef: -0.25f)
+            EventPrize.Of(
+                2000,
+                position: 1,
+                AiDifficulty.Levels[0],
+                repairCost: 0.5f,
+                mechanicCoef: 0.125f,
+                sponsorCoef: -0.25f
+            )
         );
 
     [Fact]
@@ -37,8 +44,14 @@ public sealed class TeamTests
     public void A_pleased_sponsor_sometimes_offers_to_stay_on_once()
     {
         using var game = TestGame.WithScene(_ => { });
-        new SponsorContracts(game.Store).Sign(3, new(0, SponsorObjective.Win, 0.3f, 0, 0, ContractLength: 2, Reputation: 0.9f));
-        var visits = Enumerable.Range(0, 40).Select(_ => new SponsorPort(game.Game, logos: 14)).ToLookup(port => port.MayProlong(3));
+        new SponsorContracts(game.Store).Sign(
+            3,
+            new(0, SponsorObjective.Win, 0.3f, 0, 0, ContractLength: 2, Reputation: 0.9f)
+        );
+        var visits = Enumerable
+            .Range(0, 40)
+            .Select(_ => new SponsorPort(game.Game, logos: 14))
+            .ToLookup(port => port.MayProlong(3));
         Assert.InRange(visits[true].Count(), 10, 30);
 
         var willing = visits[true].First();

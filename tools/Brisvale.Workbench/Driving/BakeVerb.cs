@@ -8,10 +8,10 @@ using Brisvale.Workbench.Playing;
 namespace Brisvale.Workbench.Driving;
 
 /// <summary>Writes the opponents' reference times from the autopilot's.</summary>
-internal static class BakeVerb
+public static class BakeVerb
 {
     // Seconds a segment. Even the best opponents lose about this much on the reference, so it is taken off beforehand.
-    private const float UsualLoss = 2.6f;
+    public const float UsualLoss = 2.6f;
 
     public static Command Create()
     {

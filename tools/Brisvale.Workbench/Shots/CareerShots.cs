@@ -62,6 +62,8 @@ public sealed class CareerShots : IShotSet
         [
             ("day", "Rally of the Passes", 10, 0, 0),
             ("night", "Weinthal Trophy", 21, 0, 60),
+            ("dusk", "Gran Premio del Sol", 17.4f, 0, -50),
+            ("snow", "Polar Night Rally", 12, 80, 20),
             ("rain", "Lakeland Sprint", 15, 90, 150),
         ];
         using var game = TestGame.AfterTutorial(prepare: RookieYear);
@@ -71,11 +73,13 @@ public sealed class CareerShots : IShotSet
         foreach (var mood in moods)
         foreach (var venue in venues.Where(venue => studio.Wants($"screen-venue-{venue.Name}")))
         {
-            game.Career().StartEvent(EventPreset.All(TestGame.Content).First(each => each.Name == mood.Event));
+            var preset = EventPreset.All(TestGame.Content).First(each => each.Name == mood.Event);
+            game.Career().StartEvent(preset);
             // Outside event play a scene keeps the weather that it is given.
             game.Game.Session.GameMode = GameMode.SingleStage;
             var weather = game.Game.Session.Weather;
             weather.Reset();
+            (weather.TempMin, weather.TempMax) = (preset.Description.MinTemp, preset.Description.MaxTemp);
             weather.SelectRainIntensity(mood.Rain);
             (weather.TimeOfDay, weather.IsClouded) = (mood.Hour, mood.Rain > 0);
             game.Scene.Find("SceneManager")!.Require<GameManager>().PlayScene(venue.Scene);

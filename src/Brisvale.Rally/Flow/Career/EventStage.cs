@@ -34,6 +34,9 @@ public sealed class EventStage
     public EventFlow Flow { get; }
     public ResultsTable Shown { get; private set; }
 
+    /// <summary>What the run brought the part in development; null when there is none.</summary>
+    public float? DevPoints { get; private set; }
+
     /// <summary>The results screen's way on: through the standings, and then to the next element.</summary>
     public void Continue()
     {
@@ -67,6 +70,8 @@ public sealed class EventStage
             Scores.Points(_game).Award(results, PointsScale.PowerStage);
             _table.Shown = results with { Bonus = PointsScale.PowerStage };
         }
+        var stage = Flow.Saved.Preset.Stages[_game.Session.StageToBePlayed];
+        DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(stage, results.PlayerPosition);
         new TyreRubber(_game.Store, Flow.Saved.Preset).TakeBack(_car, setup.SpecType);
         _spares?.SaveUsedWheels();
         _car.Owner.Require<DamageManager>().SaveDamage();

@@ -15,7 +15,7 @@ public sealed class FuelModule
     public float Amount { get; set; } = UsualAmount;
 
     /// <summary>The share of the fuel's energy that reaches the crankshaft.</summary>
-    public float Efficiency { get; private set; } = 0.32f;
+    public float Efficiency { get; private set; } = 0.44f;
 
     public float EfficiencyTempCoef { get; set; } = 1;
     public float LitresPerHour { get; private set; }

@@ -26,6 +26,8 @@ internal sealed class EventSummary : Panel
         );
         if (stage.Shown == ResultsTable.Stage && table.Record is { } record)
             Add(new Label(record.Text, TextStyle.Subheading.In(record.IsNew ? Theme.Accent : Theme.Muted)));
+        if (stage is { Shown: ResultsTable.Stage, DevPoints: { } points })
+            figures.Add(Pieces.Stat("Development points", "+" + points.Text()));
         if (flow.Settlement.Prize is not { } prize)
             return;
         figures.Add(Offers.Prize(game, prize.Final, "Event prize"));

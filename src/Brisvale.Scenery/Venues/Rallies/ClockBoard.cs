@@ -17,7 +17,12 @@ internal sealed class ClockBoard(RepairPort repairs) : Component
     {
         var mesh = new MeshBuilder();
         mesh.Panel(Vector3.Zero, Vector3.UnitX * Metres, Vector3.UnitY * Metres * Height / Width);
-        Owner.Add(new MeshRenderer(mesh.Build(), new Material { MainTexture = _face, IsUnlit = true }) { Layer = Layers.Detail });
+        Owner.Add(
+            new MeshRenderer(mesh.Build(), new Material { MainTexture = _face, IsUnlit = true })
+            {
+                Layer = Layers.Detail,
+            }
+        );
     }
 
     protected override void Update()
@@ -34,6 +39,11 @@ internal sealed class ClockBoard(RepairPort repairs) : Component
         var type = Engine.Content.Typeface(FontFace.Bold);
         canvas.Clear(Theme.Ink.ToSkia());
         canvas.DrawFitted("SERVICE TIME", type, SKRect.Create(0, 14, Width, 18), Theme.Text);
-        canvas.DrawFitted(RepairPort.AsClock(repairs.AllowedTime), type, SKRect.Create(0, 48, Width, 62), _secondsShown > 0 ? Theme.Accent : Theme.Warning);
+        canvas.DrawFitted(
+            RepairPort.AsClock(repairs.AllowedTime),
+            type,
+            SKRect.Create(0, 48, Width, 62),
+            _secondsShown > 0 ? Theme.Accent : Theme.Warning
+        );
     }
 }

@@ -19,16 +19,10 @@ public sealed class PodiumScene(Game game) : VenueScene(game)
         site.AddRamp(Banner.Finish, Color.Hex(0x84141C));
         foreach (var side in (int[])[-1, 1])
         {
-            var crew = Figure.Spectator(side + 1) with
-            {
-                Jacket = Color.Hex(0x1E4FA0),
-                Trousers = Color.Hex(0x1A3F80),
-                LeftArm = 1,
-                RightArm = side > 0 ? 1 : 0.15f,
-            };
-            site.Yard.Place(new(new(side * 1.75f, StandHeight, side * 0.9f - 0.5f), 170), mesh => crew.Draw(mesh));
+            var crew = new Crewman(Color.Hex(0x1E4FA0), Color.Grey(0.95f), side > 0 ? Stance.Cheering : Stance.Waving);
+            site.Yard.Place(new(new(side * 1.6f, StandHeight, side * 1.4f - 0.1f), 170), crew.Draw);
         }
-        site.Yard.Place(new(new(-2.05f, StandHeight, 0.1f), 0), Cup);
+        site.Yard.Place(new(new(-2.15f, StandHeight, -0.5f), 0), Cup);
     }
 
     protected override Page Open(VenueSite site, GameManager manager)

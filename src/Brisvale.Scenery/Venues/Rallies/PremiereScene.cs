@@ -26,8 +26,8 @@ public sealed class PremiereScene(Game game) : VenueScene(game)
 
     private static void Starter(MeshBuilder mesh)
     {
-        var hand = Figure.Shoulder + new Vector3(-0.1f, 0.55f, -0.2f);
-        (Figure.Marshal with { RightArm = 1 }).Draw(mesh);
+        var hand = Stance.Waving.RightArm.End * new Vector3(-1, 1, 1);
+        new Crewman(Color.Hex(0xFF7A14), Color.Grey(0.95f), Stance.Waving).Draw(mesh);
         mesh.Solid(PropSet.Steel).Tube([hand, hand + Vector3.UnitY * 0.8f], 0.012f, 4);
         mesh.Solid(PropSet.Lime)
             .Panel(hand + new Vector3(-0.36f, 0.55f, 0), Vector3.UnitX * 0.7f, Vector3.UnitY * 0.48f);

@@ -46,16 +46,8 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
         site.Put(0, 0, 0, Lane);
         site.Put(7.3f, -2.6f, 110, Pump);
         site.Put(0, 0, 0, mesh => mesh.Solid(Graphite).Tube(Hose, 0.028f));
-        var crew = Figure.Spectator(1) with
-        {
-            Jacket = ToolRed,
-            Trousers = ToolRed,
-            Hair = Color.White,
-            LeftArm = 0.2f,
-            RightArm = 0.25f,
-        };
-        site.Put(1.5f, -1.75f, 100, mesh => crew.Draw(mesh));
-        site.Put(-2.9f, -2.9f, -140, mesh => (crew with { LeftArm = 0, RightArm = 0 }).Draw(mesh));
+        site.Put(1.55f, -1.7f, 100, new Crewman(ToolRed, Color.Grey(0.9f), Stance.Working).Draw);
+        site.Put(-2.2f, -3.6f, -150, new Crewman(ToolRed, Yellow, Stance.Standing).Draw);
         site.Put(-2.5f, -3.2f, 0, mesh => mesh.Extinguisher());
         site.Put(2.1f, -2.6f, 0, mesh => mesh.Extinguisher());
         foreach (var (index, pose) in VenueSite.Arc(8.4f, 68, 94, 6).Concat(VenueSite.Arc(8.6f, 245, 262, 4)).Index())

@@ -21,12 +21,13 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
     private const float Eaves = 3.7f;
     private const float Ridge = 5.2f;
 
-    private static readonly Pose[] MechanicPlaces =
+    // A figure shows its front to -z, so its heading points away from what it works on.
+    private static readonly (Pose Place, Stance Stance)[] MechanicPlaces =
     [
-        new(new(1.65f, 0, 1.3f), 75),
-        new(new(-1.6f, 0, -2.1f), -115),
-        new(new(1.9f, 0, -1.3f), 110),
-        new(new(-0.2f, 0, -3.4f), 175),
+        (new(new(-1.55f, 0, -1.25f), -90), Stance.Kneeling),
+        (new(new(1.45f, 0, 1.35f), 80), Stance.Working),
+        (new(new(1.55f, 0, -1.25f), 90), Stance.Kneeling),
+        (new(new(-1.9f, 0, -3.3f), -150), Stance.Standing),
     ];
 
     protected override Vector3[] RainPlaces =>
@@ -38,7 +39,7 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         site.AddBarriers(12.5f, -118, 118, onlookers: 3);
         site.AddFlags(14.5f, -120, 120, 7);
         site.Put(-0.6f, Back - 1.4f, 180, mesh => mesh.Transporter(Graphite * 1.3f, Lime, sponsor: null));
-        site.AddLogo(new(-0.7f, 2.75f, Back - 0.1f), 180, 6);
+        site.AddLogo(new(0.35f, 2.8f, Back - 0.1f), 180, 4.8f);
         site.Put(0, 0, 0, Mat);
         site.Put(0, 0, 0, Frame);
         site.AddLoose("Tent", new(Vector3.Zero, 0), Roof).CastsShadows = false;
@@ -50,8 +51,8 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
 
     protected override Page Open(VenueSite site, GameManager manager)
     {
-        foreach (var (index, pose) in MechanicPlaces.Take(new HiredMechanics(Game.Store).All.Count()).Index())
-            site.AddLoose("Mechanic", pose, mesh => Mechanic(index).Draw(mesh));
+        foreach (var (place, stance) in MechanicPlaces.Take(new HiredMechanics(Game.Store).All.Count()))
+            site.AddLoose("Mechanic", place, new Crewman(Graphite * 1.6f, Lime, stance).Draw);
         var flow = manager.Owner.Require<EventManager>().Career;
         if (flow.IsInPlay && flow.IsAtLastElement)
             return CeremonyScreen.Finish(Game, manager, "Service park");
@@ -60,7 +61,8 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         repairs.Lifted += () =>
             site.AddLoose("Stands", new(Vector3.Zero, 0), mesh => Stands(mesh, manager.Car!.Definition.Dimensions));
         if (flow.IsInPlay)
-            site.Scene.Create("ServiceClock", new(4, 2.85f, Back - 0.1f), Rotations.Yaw(180)).Add(new ClockBoard(repairs));
+            site.Scene.Create("ServiceClock", new(4, 2.85f, Back - 0.1f), Rotations.Yaw(180))
+                .Add(new ClockBoard(repairs));
         return new ServiceMenu(Game, manager, repairs);
     }
 
@@ -74,16 +76,6 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
                     mesh.AxleStand(RepairPort.StandHeight + groundClearance);
             });
     }
-
-    private static Figure Mechanic(int number) =>
-        Figure.Spectator(number) with
-        {
-            Jacket = Lime,
-            Trousers = Graphite,
-            Hair = Graphite,
-            LeftArm = 0.08f * number,
-            RightArm = 0.25f,
-        };
 
     private static void Mat(MeshBuilder mesh)
     {

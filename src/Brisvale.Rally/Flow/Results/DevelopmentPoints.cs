@@ -1,0 +1,25 @@
+using Brisvale.Rally.Stages;
+
+namespace Brisvale.Rally.Flow.Results;
+
+/// <summary>The points that one car has gathered for the part that is being developed for it.</summary>
+public sealed class DevelopmentPoints(Game game, int carId)
+{
+    private const float TestRunShare = 0.8f;
+
+    private string Key => $"DevPointsForCar{carId}";
+
+    /// <summary>Credits a finished stage, if a part is in development. Only whole points count.</summary>
+    /// <returns>What it was worth; null when nothing is in development.</returns>
+    public float? Assign(StagePreset stage, int position)
+    {
+        if (game.Store.FindInt(Key) is not { } gathered)
+            return null;
+        var share = game.Session.InDevMode
+            ? TestRunShare
+            : Placing.Of(position).DevelopmentShare * game.Settings.Difficulty.RewardFactor;
+        var credit = MathF.Round(stage.DevPoints * share, 2);
+        game.Store.SetInt(Key, gathered + (int)credit);
+        return credit;
+    }
+}
