@@ -1,4 +1,6 @@
 using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Replay;
+using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Definitions;
 
 namespace Brisvale.Rally.Flow;
@@ -48,6 +50,7 @@ public sealed class GameManager(CarTemplates templates) : GameComponent
     {
         var car = Spawn(templates.Driven(definition));
         car.InitializeForDynamic();
+        car.Owner.Add(new ActionReplay(car.Owner.Require<VehicleController>(), ReplayCamera.For(car.Owner)));
         return car;
     }
 

@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Flow.Replay;
 using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
@@ -13,6 +14,8 @@ public sealed class CanvasButtonManager(GameManager manager) : GameComponent
     public CarManager Car => manager.Car!;
     public VehicleController Vehicle => Car.Owner.Require<VehicleController>();
     public Options Options => manager.Owner.Require<Options>();
+    public ActionReplay Replay => Car.Owner.Require<ActionReplay>();
+    public bool ReplayMode => Replay.IsInReplayMode;
 
     private CameraChanger Cameras => Car.Owner.Child(CameraChanger.ObjectName)!.Require<CameraChanger>();
 
@@ -22,9 +25,28 @@ public sealed class CanvasButtonManager(GameManager manager) : GameComponent
 
     public void RespawnCar() => Car.RespawnCar();
 
-    public void ChangeCamera() => Cameras.NextCamera();
+    public void ChangeCamera()
+    {
+        if (ReplayMode)
+            ChangeReplayCam();
+        else
+            Cameras.NextCamera();
+    }
 
     public void SetFPCam() => Cameras.Select(CameraChanger.DriverView);
+
+    public void EnterReplayMode() => Replay.EnterReplayMode();
+
+    public void ExitReplayMode() => Replay.ExitReplayMode();
+
+    public void ChangeReplayCam() => Replay.Director.CameraSelector();
+
+    public void PlayReplayAtSpeed(float rate) => Replay.PlayAtSpeed(rate);
+
+    public void ReplaySlider(float progress) => Replay.ReplaySlider(progress);
+
+    /// <summary>For this scene only: the setting stays as it is.</summary>
+    public void PutTemporaryBlur(bool on) => Engine.Quality.MotionBlur = on;
 
     public void RestartStage() => manager.Owner.Require<EventManager>().RestartStage();
 

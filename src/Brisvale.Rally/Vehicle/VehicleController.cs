@@ -90,7 +90,7 @@ public sealed class VehicleController : GameComponent
         if (Body.IsKinematic)
             Align();
         foreach (var wheel in _wheels)
-            wheel.Pose.Show(wheel, wheel.Mounting.RestExtension - ShownExtension(wheel), Clock.DeltaTime);
+            wheel.Pose.Show(wheel, WheelStance.Of(wheel, ShownExtension(wheel)), Clock.DeltaTime);
     }
 
     private float ShownExtension(WheelController wheel) =>
@@ -142,6 +142,8 @@ public sealed class VehicleController : GameComponent
 
     private void ComeToRest()
     {
+        if (Input.ReplayMode)
+            return;
         Powertrain.Reset();
         Steering.Reset();
         foreach (var wheel in _wheels)

@@ -51,6 +51,7 @@ public static class CarAssembly
         car.Input.Providers.Add(new GamepadInputProvider(input));
         car.Input.Providers.Add(root.Add(new MobileVehicleInputProvider()));
         WheelEffects.Add(car);
+        CrashEffects.Add(car, shape);
         CarAudio.Fit(root, ExhaustFlame.Add(root, shape));
     }
 }

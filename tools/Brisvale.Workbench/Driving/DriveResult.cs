@@ -49,7 +49,11 @@ public sealed record DriveResult(
         game.Game.Settings.Damage.Value = options.Damage;
         var hands = options.Keys ? new KeyboardHands(game.Game.Input) : null;
         var drive = StageDrive.Enter(game, stage, car.Id, options.SetWeather, hands);
+        // The replay takes the car over as soon as the run has ended.
+        (float Damage, string Hash)? atFinish = null;
+        drive.Run.Ended += () => atFinish = State();
         var run = drive.Until(() => drive.Resets > mostResets || game.Game.Clock.Time > mostSeconds).Run;
+        var (worstDamage, hash) = atFinish ?? State();
         return new(
             stage.Name,
             stage.Region.Id,
@@ -60,10 +64,12 @@ public sealed record DriveResult(
             stage.Length,
             drive.Resets,
             drive.Car.Wheels.Count(wheel => wheel.Tyre.IsFlat),
-            MathF.Round(drive.Car.Owner.Require<DamageManager>().Parts.WorstDamage, 3),
+            MathF.Round(worstDamage, 3),
             run.HasEnded ? run.Table.PlayerStagePos : null,
-            Hash(drive.Car.Body)
+            hash
         );
+
+        (float, string) State() => (drive.Car.Owner.Require<DamageManager>().Parts.WorstDamage, Hash(drive.Car.Body));
     }
 
     private static string Hash(RigidBody body)

@@ -86,6 +86,8 @@ public sealed class StageDrive
 
     private void CountReset()
     {
+        if (Run.HasEnded)
+            return;
         Resets++;
         Autopilot.Relocate();
         _lastProgress = (Autopilot.Distance, Run.Timer.Time);

@@ -21,6 +21,9 @@ public sealed class Animator(params AnimationState[] states) : Component
         Current.Pose(Owner, from);
     }
 
+    /// <summary>Plays the current state again from its start.</summary>
+    public void Replay() => _progress = 0;
+
     protected internal override void Update()
     {
         if (Current is null || (_progress >= 1 && !Current.Loops))

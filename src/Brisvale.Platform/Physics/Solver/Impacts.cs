@@ -80,6 +80,11 @@ internal sealed class Impacts(PhysicsWorld physics)
         {
             const float samePlace = 0.3f;
             (_impulse, IdleSteps) = (_impulse + impulse, 0);
+            // Kept in the body's axes, since it travels on before the knock is told.
+            contact = contact with
+            {
+                Point = Quaternion.Conjugate(body.Rotation).Rotate(contact.Point - body.Position),
+            };
             foreach (var known in _contacts)
                 if (Vector3.Distance(known.Point, contact.Point) < samePlace)
                     return;
@@ -107,10 +112,17 @@ internal sealed class Impacts(PhysicsWorld physics)
         // Another body tells its own side; a static collider has nobody else to do it.
         private void TellBothSides()
         {
-            Tell(body.Owner, new(other, _impulse, _relativeVelocity, [.. _contacts]));
+            Contact[] contacts = [.. _contacts.Select(InWorld)];
+            Tell(body.Owner, new(other, _impulse, _relativeVelocity, contacts));
             if (_otherBody is null && other.Get<ICollisionListener>() is not null)
-                Tell(other, new(body.Owner, -_impulse, -_relativeVelocity, [.. _contacts.Select(Reversed)]));
+                Tell(other, new(body.Owner, -_impulse, -_relativeVelocity, [.. contacts.Select(Reversed)]));
         }
+
+        private Contact InWorld(Contact contact) =>
+            contact with
+            {
+                Point = body.Position + body.Rotation.Rotate(contact.Point),
+            };
 
         private static Contact Reversed(Contact contact) => contact with { Normal = -contact.Normal };
 

@@ -1,8 +1,10 @@
 using Brisvale.Rally.Flow.Career;
+using Brisvale.Rally.Flow.Replay;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Timing;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Damage;
 
 namespace Brisvale.Rally.Flow.Events;
 
@@ -53,6 +55,9 @@ public sealed class StageRun : ITimedRun
         if (InEvent is null)
             Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
         InEvent?.Book();
+        _car.Owner.Require<DamageManager>().CalculateSponsorObjectiveCompleted();
         Ended?.Invoke();
+        if (!_game.Settings.Stereo.Value)
+            _car.Owner.Require<ActionReplay>().EnterReplayMode();
     }
 }

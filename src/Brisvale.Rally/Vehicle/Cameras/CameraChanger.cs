@@ -15,6 +15,7 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
     private const float SnowsBelow = 5;
 
     private readonly Vector3 _driversEye = cameras[DriverView].Mount.LocalPosition;
+    private SceneObject? _outsider;
 
     /// <summary>The view has changed; true for one inside the car.</summary>
     public event Action<bool>? ViewChanged;
@@ -22,7 +23,7 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
     public IReadOnlyList<CarView> Cameras => cameras;
     public int CurrentCameraIndex { get; private set; }
     public CarView Current => cameras[CurrentCameraIndex];
-    public bool IsInside => CurrentCameraIndex is DashboardView or DriverView;
+    public bool IsInside => _outsider is null && CurrentCameraIndex is DashboardView or DriverView;
 
     /// <summary>Changes of view are not remembered.</summary>
     public bool ReplayMode { get; set; }
@@ -40,13 +41,20 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
 
     public void Select(int index)
     {
-        CurrentCameraIndex = index;
+        (CurrentCameraIndex, _outsider) = (index, null);
         for (var i = 0; i < cameras.Count; i++)
             cameras[i].Mount.Active = i == index;
         ViewChanged?.Invoke(IsInside);
         CheckForParticles();
         if (!ReplayMode)
             Store.SetInt(SelectedCameraKey, index);
+    }
+
+    /// <summary>Until a view is selected again, a camera off the car is looked through, and the weather falls before it.</summary>
+    public void GiveWayTo(SceneObject camera)
+    {
+        (_outsider, Current.Mount.Active) = (camera, false);
+        ViewChanged?.Invoke(false);
     }
 
     /// <summary>Places the first-person camera by the seat settings.</summary>
@@ -76,7 +84,7 @@ public sealed class CameraChanger(IReadOnlyList<CarView> cameras, ParticleSystem
     protected override void Update()
     {
         const float lead = 0.35f;
-        var view = Current.Mount;
+        var view = _outsider ?? Current.Mount;
         var ahead = view.Position + (Owner.GetAbove<RigidBody>()?.Velocity ?? default) * lead;
         var rotation = Rotations.Yaw(Rotations.Heading(view.Forward));
         var place = ahead + rotation.Rotate(new(0, 2, 7));

@@ -46,7 +46,7 @@ public sealed class Steering
     public float MaximumSteerAngle { get; set; } = 35;
 
     /// <summary>Degrees to the right.</summary>
-    public float Angle { get; private set; }
+    public float Angle { get; internal set; }
 
     /// <summary>The degrees that full input asks for at this speed on this ground.</summary>
     public float UsefulAngle { get; private set; } = 35;

@@ -1,4 +1,5 @@
 using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Team;
 
 namespace Brisvale.Rally.Vehicle.Damage;
 
@@ -83,11 +84,21 @@ public sealed class DamageManager(VehicleController car, IReadOnlyList<Detachabl
         }
     }
 
+    /// <summary>At the end of a stage: tells the sponsors which parts have come through it well.</summary>
+    public void CalculateSponsorObjectiveCompleted()
+    {
+        foreach (var objective in ConditionObjectives.MetBy(Parts))
+            new SponsorContracts(Store).SetCompleted(objective, true);
+    }
+
     /// <summary>Whatever saves or judges the car's condition has to come first.</summary>
     public void RepairForReplay()
     {
         foreach (var wheel in car.Wheels)
+        {
             wheel.Condition.Spring.Damage = 0;
+            wheel.Refit();
+        }
         RepairAereo();
         RepairedForReplay?.Invoke();
     }

@@ -58,10 +58,12 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
 
     private bool IsPutBack { get; set; }
 
+    /// <summary>A loose part's own knocks. Leaning on something, or scraping along it, is none.</summary>
     public void OnCollision(Collision collision)
     {
         foreach (var contact in collision.Contacts)
-            Weaken(contact, collision.RelativeVelocity);
+            if (Vector3.Dot(collision.RelativeVelocity, contact.Normal) > FoldSpeed)
+                Weaken(contact, collision.RelativeVelocity);
     }
 
     /// <summary>Loosens or drops the part, by the strength that it has left.</summary>
@@ -71,6 +73,7 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
             return;
         Broken = true;
         Owner.Get<StressReceiver>()?.Enabled = false;
+        Owner.Get<TraumaInducer>()?.Enabled = false;
         if (Strength <= 0 && ComesOff)
             Detach();
         else

@@ -29,7 +29,7 @@ public sealed class Mechanisms
     }
 
     /// <summary>The lights have taken this much more damage.</summary>
-    internal event Action<float>? LightsHit;
+    public event Action<float>? LightsHit;
 
     public PartCondition Lights { get; } = new();
 

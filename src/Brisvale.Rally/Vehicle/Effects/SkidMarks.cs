@@ -16,6 +16,10 @@ public sealed class SkidMarks(WheelController wheel, Material material) : Compon
     private Edge? _last;
     private int _next;
 
+    protected override void OnEnable() => _marks?.Active = true;
+
+    protected override void OnDisable() => _marks?.Active = false;
+
     protected override void OnDestroy() => _marks?.Destroy();
 
     protected override void FixedUpdate()

@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Stages.TrackSide;
 using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Rally.Vehicle.Damage.Marks;
 using Brisvale.Rally.Vehicle.Effects;
 using Brisvale.Rally.Vehicle.Tyres;
 
@@ -26,6 +27,7 @@ internal sealed class CarInWeather
         (_car, _lighting, _vehicle) = (car, lighting, car.Owner.Require<VehicleController>());
         if (car.Scene.Index < SceneIndex.TrainingGround)
             return;
+        car.Owner.Require<HitEffects>().HayColor = lighting.SnowParticleColor;
         _cameras = car.Owner.Child(CameraChanger.ObjectName)!.Require<CameraChanger>();
         _cameras.ViewChanged += isInside => car.Wipers.Rain.Owner.Active = car.IsRaining && isInside;
     }

@@ -85,6 +85,13 @@ public sealed class WheelController : GameComponent
         Dynamics.Radius = _unloadedRadius = HubRadius;
     }
 
+    /// <summary>A bent or lost wheel is on straight again.</summary>
+    public void Refit()
+    {
+        Pose.PutBack();
+        PutWheelMesh(Rim);
+    }
+
     protected override void OnEnable() => Dynamics.Anchor = Owner.LocalPosition;
 
     internal void RecordSubStep()

@@ -18,16 +18,16 @@ public sealed class WheelPose(SceneObject hub, SceneObject spin)
 
     public bool IsLost { get; private set; }
 
-    /// <param name="height">Of the wheel's centre above its place of rest.</param>
-    internal void Show(WheelController wheel, float height, float dt)
+    /// <param name="dt">Seconds since it was last shown; with none it takes the stance at once.</param>
+    internal void Show(WheelController wheel, WheelStance stance, float dt)
     {
-        var (dynamics, side) = (wheel.Dynamics, wheel.Mounting.Side);
-        var shown = Scalar.Lerp(hub.LocalPosition.Y, height, Scalar.Approach(FollowRate, dt));
+        var side = wheel.Mounting.Side;
+        var shown = Scalar.Lerp(hub.LocalPosition.Y, stance.Height, dt > 0 ? Scalar.Approach(FollowRate, dt) : 1);
         hub.LocalPosition = new(-side * wheel.Geometry.VisualInset, shown, 0);
-        hub.LocalRotation = Rotations.Euler(0, dynamics.SteerAngle, -side * dynamics.Camber);
+        hub.LocalRotation = Rotations.Euler(0, stance.SteerAngle, -side * stance.Camber);
         if (IsLost)
             return;
-        _turn = Scalar.Repeat(_turn + dynamics.AngularVelocity * dt * Scalar.RadToDeg, 360);
+        _turn = Scalar.Repeat(_turn + stance.AngularVelocity * dt * Scalar.RadToDeg, 360);
         spin.LocalRotation = Distortion is { } bend ? Rotations.Euler(0, bend.X, bend.Y) : Rotations.Euler(_turn, 0, 0);
     }
 
@@ -40,5 +40,14 @@ public sealed class WheelPose(SceneObject hub, SceneObject spin)
         // It wakes under the car, so that the two never collide, and only then leaves.
         spin.Add(new RigidBody(LostWheelMass) { Velocity = velocity, Bounciness = 0.4f });
         spin.SetParent(spin.Scene.Root);
+    }
+
+    internal void PutBack()
+    {
+        (Distortion, IsLost) = (null, false);
+        spin.Get<Collider>()?.Destroy();
+        spin.Get<RigidBody>()?.Destroy();
+        spin.SetParent(hub);
+        spin.LocalPosition = default;
     }
 }

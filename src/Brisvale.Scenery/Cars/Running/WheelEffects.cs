@@ -27,7 +27,7 @@ internal static class WheelEffects
         }
     }
 
-    private static ParticleStyle Cloud() =>
+    public static ParticleStyle Cloud() =>
         new()
         {
             Texture = Blob(64, ragged: 0.45f, softness: 1),
@@ -60,7 +60,7 @@ internal static class WheelEffects
             Fade = new((0, 1), (0.8f, 1), (1, 0)),
         };
 
-    private static Texture Blob(int size, float ragged, float softness) =>
+    public static Texture Blob(int size, float ragged, float softness) =>
         Texture.Generate(
             size,
             size,

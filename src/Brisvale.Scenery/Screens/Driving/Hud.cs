@@ -61,7 +61,7 @@ internal sealed class Hud : Widget
             run.Ended += () =>
             {
                 hud.Visible = false;
-                canvas.Root.Add(new ResultsScreen(game, manager, run, run.Table.Shown!));
+                canvas.Root.Add(new ResultsScreen(game, manager, hub, run, run.Table.Shown!));
             };
         };
     }

@@ -1,15 +1,19 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Results;
+using Brisvale.Rally.Frontend;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Screens.Promotion;
+using Brisvale.Scenery.Screens.Replay;
 
 namespace Brisvale.Scenery.Screens.Results;
 
 /// <summary>The end of a stage: the table, the record, the prize, and the ways on.</summary>
 internal sealed class ResultsScreen : Page
 {
-    public ResultsScreen(Game game, GameManager manager, StageRun run, Standings standings)
+    private static readonly Vector2 BesideTable = new(0.54f, -0.28f);
+
+    public ResultsScreen(Game game, GameManager manager, CanvasButtonManager hub, StageRun run, Standings standings)
         : base(game, standings.Title)
     {
         var events = manager.Owner.Require<EventManager>();
@@ -29,6 +33,8 @@ internal sealed class ResultsScreen : Page
 
         BackButton.Label = "Garage";
         Back = () => manager.PlayScene(SceneIndex.Garage);
+        hub.Replay.Director.LensShift = BesideTable;
+        AddAction("Replay", () => ReplayControls.Cover(this, game, hub)).WithKeys(Key.V, Key.PadNorth, "Replay");
         var restart = AddAction("Restart", events.RestartStage).WithKeys(Key.Backspace, Key.PadBack, "Restart");
         restart.Visible = run.InEvent is null;
         var next = AddMainAction("Continue", events.Continue);

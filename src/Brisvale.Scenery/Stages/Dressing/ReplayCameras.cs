@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Replay;
 using Brisvale.Rally.Stages.Roads;
 
 namespace Brisvale.Scenery.Stages.Dressing;
@@ -12,7 +13,7 @@ internal static class ReplayCameras
     /// <summary>Their group, switched off. Each child has a camera that looks at the road.</summary>
     public static SceneObject Place(StageSite site, SceneObject parent)
     {
-        var group = parent.CreateChild("BorderCams");
+        var group = parent.CreateChild(ReplayCamera.BorderCamsName);
         group.Active = false;
         var road = site.Road.Path;
         foreach (var point in road.Along(site.Route.Extent.From + 2, site.Route.Extent.To, Spacing))
