@@ -69,6 +69,8 @@ internal sealed class StartUp(Game game, GameManager manager)
         ReadyOutdoors(car);
         if (manager.Scene.Index == SceneIndex.Refuel && game.Random.OneIn(2))
             car.OpenCloseCarPart(CarPart.Trunk);
+        if (manager.Scene.Index == SceneIndex.Podium && game.Settings.Stereo.Value)
+            Array.ForEach([CarPart.DoorL, CarPart.DoorR], car.OpenCloseCarPart);
     }
 
     private void ReadyOutdoors(CarManager car)

@@ -113,7 +113,7 @@ public sealed class EventFlowTests
         Assert.Equal(SceneIndex.ServicePark, game.Scene.Index);
         Assert.True(game.Sees("12°"));
         game.Press("Finish").Press("Career");
-        Assert.True(game.Sees("Win the Lakeland Sprint"));
+        Assert.True(game.Sees("Win Lakeland Sprint"));
         Assert.Equal(840, game.Game.Wallet.Balance);
         AssertNoEventIsLeft(game);
     }

@@ -56,14 +56,15 @@ internal sealed class CareerScreen : Page
         entry.Lock.AccessFor(_game.Roster.SelectedCar.Id, _progress) switch
         {
             Access.Locked => UnlockTexts.HowToOpen(_game.Content, entry.Lock.IdName),
-            Access.NotRightCar => "Needs the " + CarsFor(entry),
+            Access.NotRightCar => "Needs " + CarsFor(entry),
             _ => null,
         };
 
     private string CarsFor(Entry entry) =>
         IsWon(entry) || entry.Lock.CarIdsForFirstRun.Count == 0
-            ? "Any car"
-            : string.Join(" or ", entry.Lock.CarIdsForFirstRun.Select(id => _game.Roster.GetCarWithId(id)?.Name));
+            ? "any car"
+            : "the "
+                + string.Join(" or ", entry.Lock.CarIdsForFirstRun.Select(id => _game.Roster.GetCarWithId(id)?.Name));
 
     private ScrollList ListOf(Entry[] entries) =>
         new(entries.Select(entry => Item(entry, isDefault: entry == Suggested(entries)))) { Gap = 12 };
@@ -104,7 +105,10 @@ internal sealed class CareerScreen : Page
             {
                 Gap = 72,
             },
-            new Label(refusal ?? CarsFor(entry), TextStyle.Strong.In(refusal is null ? Theme.Muted : Theme.Warning))
+            new Label(
+                refusal ?? "Open to " + CarsFor(entry),
+                TextStyle.Strong.In(refusal is null ? Theme.Muted : Theme.Warning)
+            )
         )
         {
             Padding = new(40, 32),

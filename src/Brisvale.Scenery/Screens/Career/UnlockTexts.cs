@@ -12,6 +12,6 @@ internal static class UnlockTexts
             .All(content)
             .FirstOrDefault(each => each.Description.UnlocksEventId == id || each.Description.UnlocksStageListId == id);
         var byTitle = ChampionshipPreset.All(content).FirstOrDefault(each => each.UnlocksEventId == id);
-        return $"Win the {byEvent?.Name ?? byTitle?.Name}";
+        return $"Win {byEvent?.Name ?? byTitle?.Name}";
     }
 }
