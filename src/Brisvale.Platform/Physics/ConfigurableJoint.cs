@@ -64,7 +64,8 @@ public sealed class ConfigurableJoint(RigidBody connectedBody) : Component
         if (turn != JointMotion.Free)
         {
             var (min, max) = turn == JointMotion.Limited ? AngularLimit : (0, 0);
-            Create<TwistAngle>().Initialize(axis, axis, new(JAngle.FromDegree(min), JAngle.FromDegree(max)));
+            // The solver measures the carrier's turn against the part, which is the other way round.
+            Create<TwistAngle>().Initialize(axis, axis, new(JAngle.FromDegree(-max), JAngle.FromDegree(-min)));
         }
     }
 

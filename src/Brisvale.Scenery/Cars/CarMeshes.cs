@@ -31,12 +31,12 @@ internal sealed class CarMeshes
         (LeftDoor, RightDoor) = (Door(-1), Door(1));
         FrontBumpers = Variants(
             new(0, description.Panels.Bumpers.X, body.Nose - 0.2f),
-            work => work.FrontBumper,
+            work => Lined(work.FrontBumper),
             Aero.FrontBumper
         );
         RearBumpers = Variants(
             new(0, description.Panels.Bumpers.Y, body.Tail + 0.2f),
-            work => work.RearBumper,
+            work => Lined(work.RearBumper),
             Aero.RearBumper
         );
         Wings = Variants(new(0, description.Wing.At.Y, description.Wing.At.X), null, Aero.Wing);

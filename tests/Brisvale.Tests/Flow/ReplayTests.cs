@@ -75,6 +75,27 @@ public sealed class ReplayTests : IDisposable
         Assert.True(_drive.ToTheEnd().Run.HasEnded);
     }
 
+    [Fact]
+    public void InTheViewerTheReplayWaitsToBeAskedForAndStartsInTheCodriversSeat()
+    {
+        _game.Game.Settings.Stereo.Value = true;
+        _drive.To(100).Run.End();
+        _game.Run(4);
+        Assert.False(Replay.IsInReplayMode);
+        _game.Dwell("Replay");
+        Assert.Equal((true, ReplayShot.Codriver), (Replay.IsInReplayMode, Replay.Director.Shot));
+    }
+
+    [Fact]
+    public void TheRecordIsSmall()
+    {
+        const int steps = 20_000;
+        var (recording, before) = (new Recording(), GC.GetAllocatedBytesForCurrentThread());
+        for (var i = 0; i < steps; i++)
+            recording.Add(default);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / steps, 0, 120);
+    }
+
     private float Stride()
     {
         var from = Car.Position;

@@ -78,6 +78,18 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void TheStagesLimitPutsTheCarBackUnharmed()
+    {
+        var wall = _ground.Game.Scene.Create("Limit", _car.Body.Position + Vector3.UnitZ * 6);
+        wall.Tag = Tags.Limit;
+        wall.Add(new BoxCollider(new(8, 6, 2)));
+        _car.Body.Velocity = Vector3.UnitZ * 25;
+        _ground.Game.Run(3);
+        Assert.InRange(_car.Body.Position.Length(), 0, 1);
+        Assert.Equal((0, 0), (Damage.Parts.WorstDamage, Damage.BrokenAereoParts));
+    }
+
+    [Fact]
     public void AnEngineHitNeverGivesPowerBack()
     {
         Damage.Parts.Hit(Mechanism.Engine, 0.8f);
@@ -104,7 +116,8 @@ public sealed class DamageTests : IDisposable
         _ground.Game.Run(6);
         Assert.True(_car.SpeedKmh > 20);
 
-        Damage.DeleteDamageSaves();
+        _ground.Game.Store.SetFloat("AereoPart40Damage", 1);
+        new SavedDamage(_ground.Game.Store).Delete();
         Assert.DoesNotContain(_ground.Game.Store.Keys, key => key.EndsWith("Damage") || key.EndsWith("Usury"));
     }
 

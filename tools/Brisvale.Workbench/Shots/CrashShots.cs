@@ -47,9 +47,9 @@ internal sealed class CrashShots : IShotSet
 
     private static VehicleController Start(TestGame game, int carId, float hour)
     {
-        game.Game.Settings.Damage.Value = game.Game.Settings.Deformation.Value = true;
         var stage = StageCatalog.Of(TestGame.Content).Stages[0];
         var drive = StageDrive.Enter(game, stage, carId, new DriveOptions(Hour: hour).SetWeather).To(60);
+        game.Game.Settings.Damage.Value = game.Game.Settings.Deformation.Value = true;
         drive.Car.Input.Providers.Clear();
         drive.Car.Input.Raw = new(Handbrake: 1);
         drive.Car.Body.Velocity = default;

@@ -66,8 +66,6 @@ public sealed class DamageManager(VehicleController car, IReadOnlyList<Detachabl
                 part.ArriveBroken();
     }
 
-    public void DeleteDamageSaves() => Saved.Delete();
-
     /// <summary>Puts every body part back in its place. It still counts as broken until that is saved.</summary>
     public void RepairAereo()
     {

@@ -26,6 +26,9 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
     private const float DownforceKept = 0.7f;
     private const float Mass = 6;
 
+    // m/s at which it springs away when it is torn off.
+    private const float TearSpeed = 2;
+
     // A contact costs this much strength for each metre that it is nearer to the part's origin than the reach.
     private const float LossPerMetre = 10;
     private const float Reach = 5;
@@ -172,6 +175,9 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
         Detached = true;
         _joint?.Destroy();
         GainBody();
+        var outwards = (Owner.ToWorld(hinge.Anchor) - car.Body.WorldCenterOfMass).NormalizedOr(default);
+        _rigid!.Velocity += (outwards + Vector3.UnitY) * TearSpeed;
+        _rigid.AngularVelocity += Random.InCube() * 2 * TearSpeed;
         Owner.SetParent(Scene.Root);
     }
 

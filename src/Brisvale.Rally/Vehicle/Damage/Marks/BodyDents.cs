@@ -11,13 +11,13 @@ public sealed class BodyDents(VehicleController car, IEnumerable<MeshRenderer> b
     private const float HardestJolt = 24;
 
     // Metres.
-    private const float Deepest = 0.4f;
+    private const float Deepest = 0.36f;
     private const float LeastRadius = 0.6f;
     private const float MostRadius = 1.35f;
 
     private const float CreasesPerMetre = 4.5f;
 
-    private const float ScuffedShade = 0.3f;
+    private const float ScuffedShade = 0.4f;
 
     private readonly Panel[] _panels = [.. body.Select(each => new Panel(each, each.Mesh, each.FarMesh))];
 
@@ -75,8 +75,8 @@ public sealed class BodyDents(VehicleController car, IEnumerable<MeshRenderer> b
 
     private static void Push(ref Vertex vertex, in Vertex intact, Vector3 push, Vector3 crease, in Matrix4x4 toPanel)
     {
-        const float buckling = 0.4f;
-        const float tilt = 2.2f;
+        const float buckling = 0.26f;
+        const float tilt = 1.5f;
         var moved = Vector3.TransformNormal(push + crease * push.Length() * buckling, toPanel);
         var dent = vertex.Position + moved - intact.Position;
         var depth = MathF.Min(dent.Length(), Deepest);
