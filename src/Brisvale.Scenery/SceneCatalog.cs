@@ -1,6 +1,8 @@
+using Brisvale.Rally.Flow.Events;
 using Brisvale.Scenery.Screens;
 using Brisvale.Scenery.Stages;
 using Brisvale.Scenery.Venues;
+using Brisvale.Scenery.Venues.Airfield;
 using Brisvale.Scenery.Venues.Rallies;
 
 namespace Brisvale.Scenery;
@@ -26,7 +28,8 @@ public static class SceneCatalog
             SceneIndex.Premiere => new PremiereScene(game),
             SceneIndex.Podium => new PodiumScene(game),
             SceneIndex.Refuel => new RefuelScene(game),
-            >= SceneIndex.FirstRegion => new StageScene(game),
+            SceneIndex.TrainingGround when !EventPreset.StageToDrive(game).HasRoad => new AirfieldScene(game),
+            >= SceneIndex.TrainingGround => new StageScene(game),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such scene."),
         };
 }

@@ -11,6 +11,9 @@ public sealed class GameSession
     /// <summary>A stage run is a test run for a part in development.</summary>
     public bool InDevMode { get; set; }
 
+    /// <summary>How hard the next challenge of the training ground is, 0..1.</summary>
+    public float SchoolChallengeDifficulty { get; set; }
+
     /// <summary>The showroom opens as the livery editor, and not as the car shop.</summary>
     public bool EditorMode { get; set; }
 

@@ -3,6 +3,7 @@ using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Sound;
+using Brisvale.Rally.Flow.Training;
 using Brisvale.Rally.Frontend;
 using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Setup;
@@ -35,6 +36,9 @@ internal sealed class StartUp(Game game, GameManager manager)
             case >= SceneIndex.ServicePark and <= SceneIndex.Refuel:
                 Venue();
                 break;
+            case SceneIndex.TrainingGround:
+                TrainingGround();
+                break;
             case >= SceneIndex.FirstRegion:
                 Stage();
                 break;
@@ -56,10 +60,23 @@ internal sealed class StartUp(Game game, GameManager manager)
         var voices = PacenoteLibrary.Of(game.Content, game.Crew.CoDriver ?? Crew.CoDrivers[0]);
         game.Audio.Prepare(voices.Clips);
         car.Owner.Add(new Pacenotes(car, voices, _events.CodriverVoice!)).Initiate();
-        _events.Run!.Timer.Initiate();
+        if (_events.Challenge is { IsFreeRoam: true })
+            _events.Run!.Timer.Enabled = false;
+        else
+            _events.Run!.Timer.Initiate();
         game.ButtonMapper.SaveMap();
         _options.Initialize();
         car.Owner.Require<VehicleController>().Powertrain.Engine.EasyStartEngine();
+    }
+
+    private void TrainingGround()
+    {
+        var isFirstRun = !new Tutorial(game.Store).IsDone;
+        if (isFirstRun)
+            game.Roster.SelectedCarId = Tutorial.CarId;
+        Stage();
+        if (isFirstRun)
+            game.Roster.SelectedCarId = 0;
     }
 
     private void Venue()
@@ -96,7 +113,9 @@ internal sealed class StartUp(Game game, GameManager manager)
         car.Owner.Require<SetupManager>().Initialize();
         game.Session.Weather.Reset();
         car.SetNames();
-        if (!game.Store.GetFlag("HasDoneFirstEverLogin"))
-            game.Roster.TryBuy(car.Definition, game.Wallet);
+        if (new Tutorial(game.Store).IsDone)
+            return;
+        game.Roster.TryBuy(car.Definition, game.Wallet);
+        _events.PlayTraining(Tutorial.Stage);
     }
 }

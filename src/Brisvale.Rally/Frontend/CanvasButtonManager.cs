@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Replay;
+using Brisvale.Rally.Flow.Timing;
 using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
@@ -14,6 +15,7 @@ public sealed class CanvasButtonManager(GameManager manager) : GameComponent
     public CarManager Car => manager.Car!;
     public VehicleController Vehicle => Car.Owner.Require<VehicleController>();
     public Options Options => manager.Owner.Require<Options>();
+    public bool IsInTutorial => manager.Owner.Require<EventManager>().IsInTutorial;
     public ActionReplay Replay => Car.Owner.Require<ActionReplay>();
     public bool ReplayMode => Replay.IsInReplayMode;
 
@@ -50,5 +52,7 @@ public sealed class CanvasButtonManager(GameManager manager) : GameComponent
 
     public void RestartStage() => manager.Owner.Require<EventManager>().RestartStage();
 
-    public void LeaveForGarage() => manager.PlayScene(SceneIndex.Garage);
+    public void ContinueFromTimeAttack() => Car.Owner.Require<Timer>().EndRoutine();
+
+    public void LeaveForGarage() => manager.Owner.Require<EventManager>().LeaveForGarage();
 }

@@ -18,6 +18,14 @@ public sealed record RegionDescription(
 public sealed record Climate(float AirPressure, float TarmacAbrasiveness, bool IsWinter = false);
 
 /// <param name="From">The control of the start, counted along the road from 0.</param>
-/// <param name="To">The control of the finish.</param>
+/// <param name="To">The control of the finish. Left the same as the start, the stage is on open ground and has no road.</param>
 /// <param name="Laps">How often each circuit on the way is driven.</param>
-public sealed record StageDescription(string Name, int From, int To, float Prize, float DevPoints, int Laps = 1);
+public sealed record StageDescription(
+    string Name,
+    float Prize,
+    float DevPoints,
+    int From = 0,
+    int To = 0,
+    int Laps = 1,
+    ChallengeMode Challenge = ChallengeMode.None
+);

@@ -27,12 +27,18 @@ public sealed class StagePreset
     public int SceneIndex => Region.SceneIndex;
     public float Prize => _description.Prize;
     public float DevPoints => _description.DevPoints;
+    public ChallengeMode Challenge => _description.Challenge;
+    public bool IsTraining => SceneIndex == Common.SceneIndex.TrainingGround;
 
-    /// <summary>The stage of the same region that single-stage play goes on with; the last leads to the first.</summary>
-    public int NextStage => (InSceneStageIndex + 1) % Region.Stages.Count;
+    /// <summary>Without one it has no route, map or length: its layout is drawn anew for each run.</summary>
+    public bool HasRoad => _description.From != _description.To;
+
+    /// <summary>The stage of the same region that single-stage play goes on with; the last leads to the first.
+    /// A challenge leads to itself.</summary>
+    public int NextStage => IsTraining ? InSceneStageIndex : (InSceneStageIndex + 1) % Region.Stages.Count;
 
     /// <summary>The progression id that a good result opens; the last stage of a region opens none.</summary>
-    public string? UnlocksStageId => NextStage > 0 ? "SS" + Region.Stages[NextStage].Name : null;
+    public string? UnlocksStageId => !IsTraining && NextStage > 0 ? "SS" + Region.Stages[NextStage].Name : null;
 
     public Route Route => _route.Value;
     public Texture MapImage => _map.Value;
@@ -41,7 +47,9 @@ public sealed class StagePreset
     public float Length => MathF.Round(Route.TimedLength / 1000, 2);
 
     public float TarmacAmount =>
-        Route.Path.Points.Count(point => point.Surface == SurfaceSpec.Tarmac) / (float)Route.Path.Points.Count;
+        !HasRoad
+            ? 1
+            : Route.Path.Points.Count(point => point.Surface == SurfaceSpec.Tarmac) / (float)Route.Path.Points.Count;
 
     public float DirtAmount => 1 - TarmacAmount;
     public SurfaceSpec SpecType => TarmacAmount >= 0.5f ? SurfaceSpec.Tarmac : SurfaceSpec.Gravel;

@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Stages;
 using Brisvale.Scenery.Screens.Kit;
+using Brisvale.Scenery.Screens.Training;
 
 namespace Brisvale.Scenery.Screens;
 
@@ -12,7 +13,7 @@ public sealed class LoadingScene(Game game) : ISceneBuilder
     public void Link(Scene scene)
     {
         var manager = scene.AddManagers();
-        var isStage = game.Session.SceneToBeLoaded >= SceneIndex.FirstRegion;
+        var isStage = game.Session.SceneToBeLoaded >= SceneIndex.TrainingGround;
         var tip = game.CosmeticRandom.Pick(game.Content.Load<string[]>("tips.json"));
         var destination = isStage ? StageCard(manager.Owner.Require<EventManager>().StageToDrive) : Title();
         scene.AddCanvas(
@@ -43,17 +44,17 @@ public sealed class LoadingScene(Game game) : ISceneBuilder
             new Column(
                 new Label(stage.Region.Name, TextStyle.Section.Sized(36)),
                 new Label(stage.Name, TextStyle.Title.Sized(128)),
-                new Row(Pieces.Stat("Length", stage.LengthText()), Pieces.Stat("Surface", stage.SurfaceText()))
-                {
-                    Gap = 72,
-                }
+                stage.HasRoad ? Figures(stage) : new Label(stage.Aim(), TextStyle.Heading)
             )
             {
                 Grow = 4,
                 Anchor = new(null, 0.5f),
             },
-            new Picture(stage.MapImage) { Grow = 3, Padding = new(32) }
+            stage.HasRoad ? new Picture(stage.MapImage) { Grow = 3, Padding = new(32) } : new Widget()
         );
+
+    private static Row Figures(StagePreset stage) =>
+        new(Pieces.Stat("Length", stage.LengthText()), Pieces.Stat("Surface", stage.SurfaceText())) { Gap = 72 };
 
     private static void PaintBackdrop(Painter painter, Rect screen)
     {

@@ -1,9 +1,6 @@
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Stages;
-using Brisvale.Rally.Vehicle.Wheels;
-using Brisvale.Scenery.Screens.Driving;
 using Brisvale.Scenery.Sounds;
-using Brisvale.Scenery.Venues;
 
 namespace Brisvale.Scenery.Stages;
 
@@ -13,21 +10,15 @@ public sealed class StageScene(Game game) : ISceneBuilder
     // One crowd in this many is roused enough to cheer.
     private const int CheeringEvery = 2;
 
-    private readonly StagePreset _stage = EventPreset.All(game.Content)[game.Session.EventToBeChosenFrom].Stages[
-        game.Session.StageToBePlayed
-    ];
+    private readonly StagePreset _stage = EventPreset.StageToDrive(game);
     private BuiltStage _built = null!;
 
     public void Build(Scene scene, IProgress<float> progress) => _built = StageBuilder.Build(scene, _stage, progress);
 
     public void Link(Scene scene)
     {
-        var manager = scene.AddManagers();
-        manager.Owner.Require<EventManager>().Variant = _built.Stage;
-        manager.Owner.AddWeather(_built.Surroundings);
+        scene.AddDriving(game, _built.Stage, _built.Surroundings);
         foreach (var (index, place) in _built.Crowds.Index())
             scene.Create("Crowd", place).AddCrowdAudio(isHyped: index % CheeringEvery == 0);
-        var spares = scene.Create(SpareWheelChanger.ObjectName).Add(new SpareWheelChanger());
-        Hud.AddTo(scene, game, manager, spares);
     }
 }

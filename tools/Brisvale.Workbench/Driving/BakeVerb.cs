@@ -22,7 +22,8 @@ public static class BakeVerb
 
     private static void Run()
     {
-        var stages = StageCatalog.Of(TestGame.Content).Stages;
+        var catalog = StageCatalog.Of(TestGame.Content);
+        StagePreset[] stages = [.. catalog.Stages, .. catalog.Training.Where(stage => stage.HasRoad)];
         var cars = CarDefinition.Roster(TestGame.Content).OrderBy(car => car.Id).ToArray();
         var lines = new ConcurrentDictionary<(StagePreset, CarDefinition), string>();
         Parallel.ForEach(

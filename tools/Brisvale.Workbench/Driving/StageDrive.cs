@@ -22,7 +22,11 @@ public sealed class StageDrive
         var managers = game.Scene.Find("SceneManager")!;
         (Game, Run) = (game, managers.Require<EventManager>().Run!);
         Car = managers.Require<GameManager>().Car!.Owner.Require<VehicleController>();
-        Autopilot = new Autopilot(Car, Run.Variant.Route!, hands ?? new GamepadHands(game.Game.Input));
+        Autopilot = new Autopilot(
+            Car,
+            Run.Variant.Route ?? LayoutRoute.Of(Run.Challenge!.Layout),
+            hands ?? new GamepadHands(game.Game.Input)
+        );
         Car.Body.Teleported += CountReset;
     }
 
@@ -49,7 +53,10 @@ public sealed class StageDrive
         events.SetListToBeChosenFrom(EventPreset.ListOf(TestGame.Content, stage).Index);
         events.SetStageToBePlayed(stage.InSceneStageIndex);
         events.PlayNextScene();
-        return new(game.WaitForScene(stage.SceneIndex), hands);
+        game.WaitForScene(stage.SceneIndex);
+        if (stage.IsTraining && stage.HasRoad)
+            game.Press("Drive");
+        return new(game, hands);
     }
 
     /// <summary>One frame at the wheel.</summary>

@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Training;
 using Brisvale.Scenery;
 
 namespace Brisvale.Workbench.Playing;
@@ -39,7 +40,7 @@ public sealed class TestGame : IDisposable
                 seed,
                 store =>
                 {
-                    store.SetFlag("HasDoneFirstEverLogin", true);
+                    new Tutorial(store).Complete();
                     prepare?.Invoke(store);
                 }
             )

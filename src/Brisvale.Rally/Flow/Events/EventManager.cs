@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Team;
+using Brisvale.Rally.Flow.Training;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
@@ -19,10 +20,15 @@ public sealed class EventManager(GameManager manager) : GameComponent
     /// <summary>The event in play, or the list that a single stage is taken from.</summary>
     public EventPreset Event => Events[Session.EventToBeChosenFrom];
 
-    public StagePreset StageToDrive => Event.Stages[Session.StageToBePlayed];
+    public StagePreset StageToDrive => EventPreset.StageToDrive(Game);
 
     /// <summary>The stage variant of a scene that is driven in; set when linking.</summary>
     public Stage? Variant { get; set; }
+
+    /// <summary>Null except on the training ground's generated layouts; set when linking.</summary>
+    public Challenge? Challenge { get; set; }
+
+    public bool IsInTutorial => Scene.Index == SceneIndex.TrainingGround && Session.StageToBePlayed == Tutorial.Stage;
 
     /// <summary>The co-driver's intercom in a scene that is driven in; set when linking.</summary>
     public AudioSource? CodriverVoice { get; set; }
@@ -51,6 +57,21 @@ public sealed class EventManager(GameManager manager) : GameComponent
             manager.PlayScene(Session.SceneToBePlayed);
     }
 
+    public void PlayTraining(int stage)
+    {
+        SetListToBeChosenFrom(Tutorial.List);
+        SetStageToBePlayed(stage);
+        PlayNextScene();
+    }
+
+    /// <summary>However the player leaves the tutorial for the garage, it counts as done.</summary>
+    public void LeaveForGarage()
+    {
+        if (IsInTutorial)
+            new Tutorial(Store).Complete();
+        manager.PlayScene(SceneIndex.Garage);
+    }
+
     public void VisitServicePark() => manager.PlayScene(SceneIndex.ServicePark);
 
     public void RestartStage() => manager.PlayScene(Scene.Index);
@@ -63,6 +84,13 @@ public sealed class EventManager(GameManager manager) : GameComponent
             stage.Continue();
             return;
         }
+        if (IsInTutorial)
+        {
+            LeaveForGarage();
+            return;
+        }
+        if (Challenge is not null)
+            Session.SchoolChallengeDifficulty = Challenge.NextDifficulty(Run!.Timer, Random);
         SetStageToBePlayed(StageToDrive.NextStage);
         PlayNextScene();
     }
@@ -77,18 +105,19 @@ public sealed class EventManager(GameManager manager) : GameComponent
     internal void InitiateCar(CarManager car)
     {
         var setup = car.Owner.Require<SetupManager>();
-        (setup.SpecType, setup.AvailableTyreExemplars) = (
-            StageToDrive.SpecType,
-            Event.TyreExemplars(StageToDrive.SpecType)
-        );
+        var surface = Challenge?.Layout.Surface ?? StageToDrive.SpecType;
+        (setup.SpecType, setup.AvailableTyreExemplars) = (surface, Event.TyreExemplars(surface));
         if (Career.IsInPlay)
             car.Owner.Require<DamageManager>().LoadDamage();
         if (Variant is null)
             return;
         (car.RespawnPos, car.RespawnRot) = (Variant.SpawnPosition, new(0, Variant.SpawnRotation + 90, 0));
-        var table = new HighscoreTable(Game, StageToDrive, CreateOpponentTimes(car.Definition.Class));
+        var table = new HighscoreTable(Game, StageToDrive, CreateOpponentTimes(car.Definition.Class))
+        {
+            TimeCoef = Challenge?.SlalomTimeCoef ?? 1,
+        };
         var (vehicle, roads) = (car.Owner.Require<VehicleController>(), Owner.Require<LightingManager>().Surfaces);
-        Run = new StageRun(Game, StageToDrive, Variant, vehicle, table)
+        Run = new StageRun(Game, StageToDrive, Variant, vehicle, table, Challenge)
         {
             InEvent = Career.IsInPlay ? new(Game, Career, vehicle, table, roads) : null,
         };
@@ -117,7 +146,9 @@ public sealed class EventManager(GameManager manager) : GameComponent
             Game.Settings.Difficulty,
             Random
         );
-        var reference = ReferenceSplits.For(Engine.Content, stage, carClass);
+        var reference = Challenge is null
+            ? ReferenceSplits.For(Engine.Content, stage, carClass)
+            : [Challenge.ReferenceSeconds];
         return
         [
             .. Event.Concurrents.Select(
@@ -131,6 +162,7 @@ public sealed class EventManager(GameManager manager) : GameComponent
     {
         Session.GameMode = GameMode.SingleStage;
         Session.InDevMode = false;
+        Session.SchoolChallengeDifficulty = 0;
         new TyreChoice(Store, GameMode.SingleStage).Reset();
         // A contract's last event is worked to its end, however often it is interrupted.
         if (!Career.Saved.Exists)

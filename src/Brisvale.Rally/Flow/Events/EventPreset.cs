@@ -93,9 +93,12 @@ public sealed class EventPreset
                     .ToArray()
         );
 
+    public static StagePreset StageToDrive(Game game) =>
+        All(game.Content)[game.Session.EventToBeChosenFrom].Stages[game.Session.StageToBePlayed];
+
     /// <summary>The list that single-stage play offers the stage in.</summary>
     public static EventPreset ListOf(ContentLibrary content, StagePreset stage) =>
-        All(content).First(list => list.Description.IsStageList && list.Stages.Contains(stage));
+        All(content).First(list => !list.IsRally && list.Stages.Contains(stage));
 
     public IReadOnlyList<int> TyreExemplars(SurfaceSpec surface) =>
         surface == SurfaceSpec.Tarmac ? Description.TyreExemplarsTarmac : Description.TyreExemplarsDirt;

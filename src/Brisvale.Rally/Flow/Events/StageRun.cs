@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Replay;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Timing;
+using Brisvale.Rally.Flow.Training;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Damage;
@@ -14,11 +15,19 @@ public sealed class StageRun : ITimedRun
     private readonly Game _game;
     private readonly VehicleController _car;
 
-    internal StageRun(Game game, StagePreset stage, Stage variant, VehicleController car, HighscoreTable table)
+    internal StageRun(
+        Game game,
+        StagePreset stage,
+        Stage variant,
+        VehicleController car,
+        HighscoreTable table,
+        Challenge? challenge
+    )
     {
         (_game, _car, Stage, Variant, Table) = (game, car, stage, variant, table);
         Laps = new LapCircuits(variant.Circuits, car.Body);
-        Timer = car.Owner.Add(new Timer(car, this));
+        Timer = car.Owner.Add(new Timer(car, this) { ChallengeMode = stage.Challenge });
+        (Challenge = challenge)?.Prepare(Timer);
     }
 
     /// <summary>The results are ready and the prize is paid.</summary>
@@ -30,6 +39,12 @@ public sealed class StageRun : ITimedRun
     public LapCircuits Laps { get; }
     public Timer Timer { get; }
 
+    /// <summary>Null on a road.</summary>
+    public Challenge? Challenge { get; }
+
+    /// <summary>How a challenge that is judged by a medal ended. Such a run has no table.</summary>
+    public ChallengeResult? Result { get; private set; }
+
     /// <summary>Null outside an event.</summary>
     public EventStage? InEvent { get; init; }
 
@@ -39,7 +54,7 @@ public sealed class StageRun : ITimedRun
     public float Prize { get; private set; }
 
     /// <summary>In single-stage play only a place on the podium leads on to the next stage.</summary>
-    public bool MayContinue => InEvent is not null || Placing.Of(Table.PlayerStagePos).IsOnPodium;
+    public bool MayContinue => InEvent is not null || Stage.IsTraining || Placing.Of(Table.PlayerStagePos).IsOnPodium;
 
     public float? BestTimeAtSplit(int split) => Table.GetBestSplitPlusTime(split);
 
@@ -51,8 +66,12 @@ public sealed class StageRun : ITimedRun
             return;
         HasEnded = true;
         _car.Input.AutoHandbrake = true;
-        Table.CreateStageTable(Timer.Time);
-        if (InEvent is null)
+        Result = Challenge?.Judge(Timer);
+        if (Result is null)
+            Table.CreateStageTable(Timer.Time);
+        if (Result is not null)
+            Prize = Result.Pay(_game);
+        else if (InEvent is null)
             Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
         InEvent?.Book();
         _car.Owner.Require<DamageManager>().CalculateSponsorObjectiveCompleted();

@@ -9,6 +9,9 @@ public sealed class HighscoreTable(Game game, StagePreset stage, IReadOnlyList<O
     /// <summary>The table on the results screen; null until the stage has ended.</summary>
     public Standings? Shown { get; internal set; }
 
+    /// <summary>Scales the opponents' times in the table.</summary>
+    public float TimeCoef { get; init; } = 1;
+
     public StageRecord? Record { get; private set; }
     public int PlayerStagePos { get; private set; }
 
@@ -18,9 +21,9 @@ public sealed class HighscoreTable(Game game, StagePreset stage, IReadOnlyList<O
 
     public void CreateStageTable(float playerTime)
     {
-        var rivals = opponents.Select(run => new HighscoreEntry(run.Driver.Name, run.Driver.Flag, run.Time));
+        var rivals = opponents.Select(run => new HighscoreEntry(run.Driver.Name, run.Driver.Flag, run.Time * TimeCoef));
         var player = new HighscoreEntry(game.Crew.TableName, game.Crew.DriverFlag, playerTime, IsPlayer: true);
-        Record = StageRecord.Check(new Progress(game.Store), stage, playerTime);
+        Record = stage.HasRoad ? StageRecord.Check(new Progress(game.Store), stage, playerTime) : null;
         Shown = Standings.ByTime(stage.Name, rivals.Append(player));
         PlayerStagePos = Shown.PlayerPosition;
     }

@@ -40,6 +40,9 @@ public sealed class TimeAttack
 
     internal void PassCheckLine() => _roundCheck = true;
 
+    /// <summary>A reset puts the car just before the lap line, which must be no short cut.</summary>
+    internal void VoidLap() => _roundCheck = false;
+
     /// <summary>A lap counts only if it went through the check line.</summary>
     internal void PassLapLine(float lapTime)
     {

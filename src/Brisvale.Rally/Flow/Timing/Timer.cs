@@ -45,9 +45,13 @@ public sealed class Timer(VehicleController car, ITimedRun run) : GameComponent,
     /// <summary>The car has reached the finish or the stop zone.</summary>
     public bool CompletedCountdownChallenge { get; private set; }
 
-    private bool CountsDown => ChallengeMode is ChallengeMode.Smash or ChallengeMode.Countdown;
+    public bool CountsDown => ChallengeMode is ChallengeMode.Smash or ChallengeMode.Countdown;
 
-    public void Initiate() => StartRoutine(Countdown());
+    public void Initiate()
+    {
+        car.Body.Teleported += TimeAttack.VoidLap;
+        StartRoutine(Countdown());
+    }
 
     public void AddTime(float seconds) => Time += seconds;
 
@@ -151,7 +155,8 @@ public sealed class Timer(VehicleController car, ITimedRun run) : GameComponent,
     private void CrossFinishLine()
     {
         (IsRunning, CompletedCountdownChallenge) = (false, true);
-        if (Game.Settings.AutomaticFinish.Value)
+        // The countdown track has no stop zone.
+        if (Game.Settings.AutomaticFinish.Value || ChallengeMode == ChallengeMode.Countdown)
             EndRoutine();
     }
 

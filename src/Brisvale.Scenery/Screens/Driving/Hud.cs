@@ -10,6 +10,7 @@ using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Screens.Pause;
 using Brisvale.Scenery.Screens.Results;
+using Brisvale.Scenery.Screens.Training;
 
 namespace Brisvale.Scenery.Screens.Driving;
 
@@ -25,7 +26,7 @@ internal sealed class Hud : Widget
         var telemetry = new TelemetryPanel(game.Clock, () => Telemetry.Read(vehicle, climate.AirPressure));
         // In the viewer the driver reads the car's own instruments.
         var instruments = new Widget(
-            new ClockPanel(run),
+            Clock(run, hub),
             new NoteSign(() => notes.Shown) { Name = "pacenoteImage", Anchor = Anchor.Top },
             Gauges(new Dashboard(vehicle), game.Settings)
         )
@@ -58,12 +59,26 @@ internal sealed class Hud : Widget
         {
             var run = events.Run!;
             var hud = canvas.Root.Add(new Hud(game, manager, hub, run, spares));
+            if (events.IsInTutorial)
+                TutorialOverlay.Cover(hud, game, hub.Options);
             run.Ended += () =>
             {
                 hud.Visible = false;
-                canvas.Root.Add(new ResultsScreen(game, manager, hub, run, run.Table.Shown!));
+                canvas.Root.Add<Page>(
+                    run.Result is { } result
+                        ? new MedalScreen(game, events, hub, run, result)
+                        : new ResultsScreen(game, manager, hub, run, run.Table.Shown!)
+                );
             };
         };
+    }
+
+    private static ClockPanel Clock(StageRun run, CanvasButtonManager hub)
+    {
+        var clock = new ClockPanel(run) { Visible = run.Challenge is not { IsFreeRoam: true } };
+        if (run.Challenge is { } challenge)
+            clock.Add(new ChallengePanel(run, challenge, hub));
+        return clock;
     }
 
     private static KeyChip Chip(Binding binding, Action act) => new(binding.Action, binding.Key, binding.Pad, act);

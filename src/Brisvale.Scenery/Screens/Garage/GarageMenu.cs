@@ -6,6 +6,7 @@ using Brisvale.Scenery.Screens.Pause;
 using Brisvale.Scenery.Screens.Promotion;
 using Brisvale.Scenery.Screens.Shop;
 using Brisvale.Scenery.Screens.Team;
+using Brisvale.Scenery.Screens.Training;
 
 namespace Brisvale.Scenery.Screens.Garage;
 
@@ -21,6 +22,7 @@ public sealed class GarageMenu : Page
         [
             new("Career", "Events and championships", () => Open(new CareerScreen(game, events.Career))),
             new("Single stage", "Any open stage, your weather", () => Open(new RegionChoice(game, events))),
+            new("Training", "Free roam and challenges", () => Open(new TrainingMenu(game, events))),
             new("Team", "Crew, mechanics and sponsors", () => Open(team)),
             new("Livery", "Paint your car", () => manager.OpenShowroom(editorMode: true)),
             new("Showroom", "Buy and select cars", () => manager.OpenShowroom(editorMode: false)),

@@ -3,6 +3,7 @@ using Brisvale.Rally.Frontend;
 using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Scenery.Art;
 using Brisvale.Scenery.Screens.Driving;
+using Brisvale.Scenery.Screens.Kit;
 
 namespace Brisvale.Scenery.Screens.Replay;
 
@@ -34,11 +35,19 @@ internal sealed class ReplayControls : Widget
         );
     }
 
+    /// <summary>Gives a page that lies over the replay its button to watch it.</summary>
+    /// <param name="lensShift">Where the page leaves room for the car.</param>
+    public static void OfferOn(Page page, Game game, CanvasButtonManager hub, Vector2 lensShift)
+    {
+        hub.Replay.Director.LensShift = lensShift;
+        page.AddAction("Replay", () => Cover(page, game, hub)).WithKeys(Key.V, Key.PadNorth, "Replay");
+    }
+
     /// <summary>
     /// Puts the controls in a screen's place until Back is pressed. A replay that was not running behind that screen is
     /// started, and ended again.
     /// </summary>
-    public static void Cover(Widget screen, Game game, CanvasButtonManager hub)
+    private static void Cover(Widget screen, Game game, CanvasButtonManager hub)
     {
         var (holder, wasRunning) = (screen.Parent!.Add(new Widget { Name = "REPLAYCONTROLS" }), hub.ReplayMode);
         var (director, shift) = (hub.Replay.Director, hub.Replay.Director.LensShift);

@@ -32,9 +32,8 @@ internal sealed class ResultsScreen : Page
         this.Bind(page => page.Title = run.Table.Shown!.Title);
 
         BackButton.Label = "Garage";
-        Back = () => manager.PlayScene(SceneIndex.Garage);
-        hub.Replay.Director.LensShift = BesideTable;
-        AddAction("Replay", () => ReplayControls.Cover(this, game, hub)).WithKeys(Key.V, Key.PadNorth, "Replay");
+        Back = events.LeaveForGarage;
+        ReplayControls.OfferOn(this, game, hub, BesideTable);
         var restart = AddAction("Restart", events.RestartStage).WithKeys(Key.Backspace, Key.PadBack, "Restart");
         restart.Visible = run.InEvent is null;
         var next = AddMainAction("Continue", events.Continue);

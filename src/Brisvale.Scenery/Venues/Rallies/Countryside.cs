@@ -4,7 +4,8 @@ using Brisvale.Scenery.Stages;
 namespace Brisvale.Scenery.Venues.Rallies;
 
 /// <summary>A level, paved round in a bowl of one region's land, with its plants and its skyline.</summary>
-internal sealed class Countryside(SceneObject root, Landscape landscape, SeededRandom random)
+/// <param name="widening">Metres by which the level ground reaches further than the paving would.</param>
+internal sealed class Countryside(SceneObject root, Landscape landscape, SeededRandom random, float widening = 0)
 {
     private const float PavedRadius = 38;
     private const float TileSize = 6;
@@ -18,8 +19,8 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
 
     private readonly ContentLibrary _content = root.Scene.Engine.Content;
 
-    /// <returns>The material of the paving.</returns>
-    public Material Lay()
+    /// <summary>The land and its plants, with a hole for the paving unless it is widened.</summary>
+    public void LayLand()
     {
         var ground = landscape.Ground;
         var cover = new Material
@@ -27,14 +28,24 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
             MainTexture = GroundArt.Cover(_content, ground.Kind, ground.Dark, ground.Light),
             SecondTexture = ground.Rock is null ? null : GroundArt.Rock(_content),
         };
-        var radii = Enumerable.Range(0, Rings).Select(ring => PavedRadius * MathF.Pow(RingGrowth, ring));
+        var radii = Enumerable.Range(0, Rings).Select(ring => widening + PavedRadius * MathF.Pow(RingGrowth, ring));
+        if (widening > 0)
+            radii = Enumerable.Range(0, 8).Select(ring => widening * ring / 7).Concat(radii);
         root.Add(new MeshRenderer(Disc(radii, LandTint), cover) { IsBackdrop = true, CastsShadows = false });
-
-        var paving = new Material { MainTexture = _content.Shared("paving", () => Grain.Paint(512, 512, Asphalt)) };
-        var paved = Enumerable.Range(0, 13).Select(ring => PavedRadius * ring / 12);
-        root.Add(new MeshRenderer(Disc(paved, Stains), paving) { CastsShadows = false });
         foreach (var layer in landscape.Plants.Where(layer => layer.Spacing >= LeastSpacing && layer.Range > 100))
             Plant(layer);
+    }
+
+    public static Material Paving(ContentLibrary content) =>
+        new() { MainTexture = content.Shared("paving", () => Grain.Paint(512, 512, Asphalt)) };
+
+    /// <returns>The material of the paving.</returns>
+    public Material Lay()
+    {
+        LayLand();
+        var paving = Paving(_content);
+        var paved = Enumerable.Range(0, 13).Select(ring => PavedRadius * ring / 12);
+        root.Add(new MeshRenderer(Disc(paved, Stains), paving) { CastsShadows = false });
         return paving;
     }
 
@@ -47,7 +58,7 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
     {
         var ground = landscape.Ground;
         var open = Color.Lerp(ground.Tints[0], ground.Tints[1], 0.5f + Noise.Perlin(point.X / 140, point.Z / 140));
-        var farWoods = Scalar.SmoothStep(150, 400, point.Length()) * landscape.Woods;
+        var farWoods = Scalar.SmoothStep(150, 400, point.Length() - widening) * landscape.Woods;
         var mottle = Noise.Fractal(point.X / 60, point.Z / 60, 3);
         var grown = Color.Lerp(open, ground.UnderTrees * (0.75f + 0.3f * mottle), farWoods);
         // Where the alpha falls, the rock shows through.
@@ -60,7 +71,7 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
 
     private Vector3 OnLand(Vector3 place)
     {
-        var (relief, distance) = (landscape.Relief, place.Length());
+        var (relief, distance) = (landscape.Relief, place.Length() - widening);
         var hills = relief.Hills * Scalar.SmoothStep(55, 280, distance) * Bumps(190, 1);
         var mountains = relief.Mountains * Scalar.SmoothStep(500, 2400, distance) * Bumps(900, 2);
         return place with { Y = hills + mountains };
@@ -90,7 +101,10 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
 
     private void Plant(PlantLayer layer)
     {
-        var (nearest, farthest) = (PavedRadius + layer.Band.X, MathF.Min(PavedRadius + layer.Band.Y, FarthestPlant));
+        var (nearest, farthest) = (
+            widening + PavedRadius + layer.Band.X,
+            widening + MathF.Min(PavedRadius + layer.Band.Y, FarthestPlant)
+        );
         var count = MathF.PI * (farthest * farthest - nearest * nearest) / (layer.Spacing * layer.Spacing);
         var shapes = PlantModel.Of(_content, layer.Species);
         var density = layer.Habitat == Habitat.Woods ? landscape.Woods * 0.7f : 0.7f;

@@ -1,0 +1,57 @@
+using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Flow.Timing;
+using Brisvale.Rally.Flow.Training;
+using Brisvale.Rally.Frontend;
+using Brisvale.Scenery.Screens.Driving;
+
+namespace Brisvale.Scenery.Screens.Training;
+
+/// <summary>Under the clock in a challenge: what is asked, and how it stands.</summary>
+internal sealed class ChallengePanel : Panel
+{
+    public ChallengePanel(StageRun run, Challenge challenge, CanvasButtonManager hub)
+    {
+        var timer = run.Timer;
+        (Width, Gap, Padding) = (340, 4, new(24, 16));
+        Add(new Label($"{run.Stage.Name}  {challenge.LevelText()}", TextStyle.Section));
+        Add(new Label(run.Stage.Aim(), TextStyle.Note) { Wraps = true });
+        if (challenge.Mode == ChallengeMode.Smash)
+            Add(
+                Label.Of(() => timer.SmashedObjects, count => $"{count}/{timer.OverallSmashObjects}", TextStyle.Figure)
+            );
+        else if (challenge.Mode == ChallengeMode.TimeAttack)
+            Add(Laps(timer.TimeAttack, hub));
+    }
+
+    private static Column Laps(TimeAttack laps, CanvasButtonManager hub)
+    {
+        var style = TextStyle.Figure.Sized(32).RightAligned;
+        var record = Label
+            .Of(() => laps.BestTime, TimeText.AsTime, style)
+            .Watch(() => laps.Medal, (label, medal) => label.Style = medal == Medal.None ? style : Metal(medal));
+        return new(
+            Target("Gold", Medal.Gold),
+            Target("Silver", Medal.Silver),
+            Target("Bronze", Medal.Bronze),
+            Line("Best", "recordTime", record),
+            new KeyChip("Continue", Key.Enter, Key.PadBack, hub.ContinueFromTimeAttack)
+            {
+                Name = "BTNtimeAttackContinue",
+                ShownWhen = () => laps.Medal != Medal.None,
+            }
+        )
+        {
+            Name = "TIMEATTACKUI",
+            Gap = 4,
+        };
+
+        // The metals are brightened to be read against the panel.
+        TextStyle Metal(Medal medal) => style.In((medal.Look().Color * 1.5f).WithAlpha(1));
+
+        Row Target(string caption, Medal medal) =>
+            Line(caption, caption.ToLowerInvariant() + "Time", new(laps.TimeFor(medal).AsTime(), Metal(medal)));
+    }
+
+    private static Row Line(string caption, string name, Label time) =>
+        new(new Label(caption, TextStyle.Body) { Grow = 1 }, time) { Name = name };
+}
