@@ -98,10 +98,20 @@ public class TrainingTests
     {
         using var game = Enter("Slalom", difficulty, seed);
         var run = new StageDrive(game).Until(() => false, withinSeconds: 60).Run;
-        Assert.InRange(run.Timer.Time / run.Challenge!.Layout.Seconds, 0.8f, 1.4f);
+        Assert.InRange(run.Timer.Time / run.Challenge!.Layout.Seconds, 0.75f, 1.2f);
         Assert.Null(run.Table.Record);
         Assert.True(run.MayContinue);
     }
+
+[Fact]
+public void Driving_past_the_slalom_costs_ten_seconds_a_gate()
+{
+using var game = Enter("Slalom").Run(4);
+var run = RunOf(game);
+BodyOf(game).Teleport(run.Challenge!.Layout.Spawn + new Vector3(0, 0.1f, 14), Rotations.Yaw(90));
+game.Hold(Key.Up).RunUntil(() => run.HasEnded);
+Assert.InRange(run.Timer.Time, 50, 60);
+}
 
     [Fact]
     public void Each_smashed_block_scores_once_and_stands_again_for_the_replay()
@@ -109,7 +119,7 @@ public class TrainingTests
         using var game = Enter("Smash").Run(6);
         var (run, car) = (
             RunOf(game),
-            game.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner.Require<RigidBody>()
+            BodyOf(game)
         );
         var (blocks, timeBefore) = (game.Scene.Root.GetAllBelow<SmashBlock>().ToArray(), run.Timer.Time);
         Assert.Equal(0, run.Timer.SmashedObjects);
@@ -145,9 +155,11 @@ public class TrainingTests
         Assert.Equal((0f, ChallengeMode.None), (run.Challenge!.Difficulty, run.Timer.ChallengeMode));
         Assert.False(game.Sees(0f.AsTime()));
         Assert.True(
-            game.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner.Require<RigidBody>().Velocity.X > 3
+            BodyOf(game).Velocity.X > 3
         );
     }
+
+private static RigidBody BodyOf(TestGame game) => game.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner.Require<RigidBody>();
 
     private static StageRun RunOf(TestGame game) => game.Scene.Find("SceneManager")!.Require<EventManager>().Run!;
 

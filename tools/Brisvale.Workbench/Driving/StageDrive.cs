@@ -16,6 +16,7 @@ public sealed class StageDrive
     private const float StuckAfterSeconds = 5;
 
     private (float Distance, float Time) _lastProgress;
+private float _drivenSeconds;
 
     public StageDrive(TestGame game, IHands? hands = null)
     {
@@ -67,9 +68,11 @@ public sealed class StageDrive
         else
             Autopilot.HoldAtStart();
         Game.Frames(1);
+if (Run.Timer.IsRunning)
+_drivenSeconds += TestGame.FrameSeconds;
         if (Autopilot.Distance > _lastProgress.Distance + LeastProgress)
-            _lastProgress = (Autopilot.Distance, Run.Timer.Time);
-        else if (Run.Timer.Time > _lastProgress.Time + StuckAfterSeconds)
+            _lastProgress = (Autopilot.Distance, _drivenSeconds);
+        else if (_drivenSeconds > _lastProgress.Time + StuckAfterSeconds)
             Game.Tap(Binding.Reset.Key);
     }
 
@@ -97,6 +100,6 @@ public sealed class StageDrive
             return;
         Resets++;
         Autopilot.Relocate();
-        _lastProgress = (Autopilot.Distance, Run.Timer.Time);
+        _lastProgress = (Autopilot.Distance, _drivenSeconds);
     }
 }

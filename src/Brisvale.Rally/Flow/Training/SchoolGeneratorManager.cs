@@ -13,7 +13,7 @@ public sealed class SchoolGeneratorManager(PieceTemplates templates, float diffi
     private const float SpawnColumn = 15;
 
     // Seconds that no piece accounts for: getting away from the line, and a lap's four corners.
-    private const float SlalomStart = 1.4f;
+    private const float SlalomStart = 0.6f;
     private const float CountdownStart = 3;
     private const float CornerSeconds = 7.2f;
 

@@ -5,7 +5,11 @@ public sealed class Shards : GameComponent
 {
     private const float LifeSeconds = 3;
     private const float Scatter = 4;
-    private const float Lift = 4.5f;
+    private const float Lift = 3.5f;
+
+// Faster than what hit them, so that they stay clear of the camera.
+private const float Kick = 1.35f;
+
     private const float DegreesPerSecond = 400;
 
     private Vector3[] _velocities = [];
@@ -13,7 +17,7 @@ public sealed class Shards : GameComponent
 
     internal void Throw(Collision knock)
     {
-        var carried = Owner.ToLocalDirection(knock.RelativeVelocity * 0.9f + Vector3.UnitY * Lift);
+        var carried = Owner.ToLocalDirection(knock.RelativeVelocity * Kick + Vector3.UnitY * Lift);
         _velocities = [.. Owner.Children.Select(_ => carried + Game.CosmeticRandom.InCube() * Scatter)];
     }
 

@@ -34,7 +34,7 @@ internal sealed class ChallengePanel : Panel
             Target("Silver", Medal.Silver),
             Target("Bronze", Medal.Bronze),
             Line("Best", "recordTime", record),
-            new KeyChip("Continue", Key.Enter, Key.PadBack, hub.ContinueFromTimeAttack)
+            new KeyChip("Continue", Key.Enter, Key.PadEast, hub.ContinueFromTimeAttack)
             {
                 Name = "BTNtimeAttackContinue",
                 ShownWhen = () => laps.Medal != Medal.None,

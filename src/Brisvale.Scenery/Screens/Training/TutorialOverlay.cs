@@ -12,7 +12,7 @@ internal sealed class TutorialOverlay : Page
         ("Wait for GO!", "Leaving the line early costs ten seconds. Then it is you against the clock."),
         ("Listen ahead", "Your co-driver calls each corner, and its arrow shows at the top. Brake before you turn."),
         ("Gravel slides", "The road turns loose half way. Off it? Reset puts you back."),
-        ("Finish, then stop", "Cross the finish flat out, and pull up at the stop board."),
+        ("Flat out to the line", "Splits show your gap to the quickest crew."),
     ];
 
     private TutorialOverlay(Game game, Action endTutorial)

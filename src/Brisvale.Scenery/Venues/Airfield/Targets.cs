@@ -16,7 +16,7 @@ internal sealed class Targets(SceneObject parent)
     private readonly Material _bright = new() { Emission = PropSet.Lime * 0.3f };
     private readonly List<SmashBlock> _blocks = [];
     private readonly Mesh _block = Crate(BlockSize);
-    private readonly Mesh _shard = Crate(BlockSize / ShardsPerEdge * 0.8f);
+    private readonly Mesh _shard = Splinter();
 
     public void AddBlock(Vector3 place, EventManager events)
     {
@@ -54,6 +54,13 @@ internal sealed class Targets(SceneObject parent)
         mesh.Box(Vector3.Zero, new Vector3(0.16f, 1.02f, 1.03f) * size);
         return mesh.Build();
     }
+
+private static Mesh Splinter()
+{
+var mesh = new MeshBuilder();
+mesh.Paint(PropSet.Lime).Box(Vector3.Zero, new Vector3(1, 0.2f, 0.6f) * BlockSize / ShardsPerEdge);
+return mesh.Build();
+}
 
     private void Shatter(SceneObject wreck)
     {
