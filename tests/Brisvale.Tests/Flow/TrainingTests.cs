@@ -103,24 +103,21 @@ public class TrainingTests
         Assert.True(run.MayContinue);
     }
 
-[Fact]
-public void Driving_past_the_slalom_costs_ten_seconds_a_gate()
-{
-using var game = Enter("Slalom").Run(4);
-var run = RunOf(game);
-BodyOf(game).Teleport(run.Challenge!.Layout.Spawn + new Vector3(0, 0.1f, 14), Rotations.Yaw(90));
-game.Hold(Key.Up).RunUntil(() => run.HasEnded);
-Assert.InRange(run.Timer.Time, 50, 60);
-}
+    [Fact]
+    public void Driving_past_the_slalom_costs_ten_seconds_a_gate()
+    {
+        using var game = Enter("Slalom").Run(4);
+        var run = RunOf(game);
+        BodyOf(game).Teleport(run.Challenge!.Layout.Spawn + new Vector3(0, 0.1f, 14), Rotations.Yaw(90));
+        game.Hold(Key.Up).RunUntil(() => run.HasEnded);
+        Assert.InRange(run.Timer.Time, 50, 60);
+    }
 
     [Fact]
     public void Each_smashed_block_scores_once_and_stands_again_for_the_replay()
     {
         using var game = Enter("Smash").Run(6);
-        var (run, car) = (
-            RunOf(game),
-            BodyOf(game)
-        );
+        var (run, car) = (RunOf(game), BodyOf(game));
         var (blocks, timeBefore) = (game.Scene.Root.GetAllBelow<SmashBlock>().ToArray(), run.Timer.Time);
         Assert.Equal(0, run.Timer.SmashedObjects);
         foreach (var obstacle in run.Challenge!.Layout.Obstacles)
@@ -154,12 +151,11 @@ Assert.InRange(run.Timer.Time, 50, 60);
         var run = RunOf(game.WaitForScene(SceneIndex.TrainingGround).Hold(Key.Up).Run(2));
         Assert.Equal((0f, ChallengeMode.None), (run.Challenge!.Difficulty, run.Timer.ChallengeMode));
         Assert.False(game.Sees(0f.AsTime()));
-        Assert.True(
-            BodyOf(game).Velocity.X > 3
-        );
+        Assert.True(BodyOf(game).Velocity.X > 3);
     }
 
-private static RigidBody BodyOf(TestGame game) => game.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner.Require<RigidBody>();
+    private static RigidBody BodyOf(TestGame game) =>
+        game.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner.Require<RigidBody>();
 
     private static StageRun RunOf(TestGame game) => game.Scene.Find("SceneManager")!.Require<EventManager>().Run!;
 

@@ -16,7 +16,7 @@ public sealed class StageDrive
     private const float StuckAfterSeconds = 5;
 
     private (float Distance, float Time) _lastProgress;
-private float _drivenSeconds;
+    private float _drivenSeconds;
 
     public StageDrive(TestGame game, IHands? hands = null)
     {
@@ -68,8 +68,8 @@ private float _drivenSeconds;
         else
             Autopilot.HoldAtStart();
         Game.Frames(1);
-if (Run.Timer.IsRunning)
-_drivenSeconds += TestGame.FrameSeconds;
+        if (Run.Timer.IsRunning)
+            _drivenSeconds += TestGame.FrameSeconds;
         if (Autopilot.Distance > _lastProgress.Distance + LeastProgress)
             _lastProgress = (Autopilot.Distance, _drivenSeconds);
         else if (_drivenSeconds > _lastProgress.Time + StuckAfterSeconds)

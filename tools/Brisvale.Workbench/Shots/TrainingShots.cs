@@ -1,5 +1,5 @@
-using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Flow.Timing;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
@@ -16,9 +16,12 @@ internal sealed class TrainingShots : IShotSet
         Tutorial(studio);
         using var game = TestGame.AfterTutorial();
         studio.Take(Prefix + "menu", game.Press("Training"));
-        studio.Take(Prefix + "free-roam", Enter("Free Roam", 0).Hold(Key.Up).Run(4.5f).Hold(Key.Left).Run(0.9f).Release(Key.Left).Run(2));
+        studio.Take(
+            Prefix + "free-roam",
+            Enter("Free Roam", 0).Hold(Key.Up).Run(4.5f).Hold(Key.Left).Run(0.9f).Release(Key.Left).Run(2)
+        );
         studio.Take(Prefix + "smash", Enter("Smash", 0.4f).Run(4).Hold(Key.Up).Run(2.5f));
-studio.Take(Prefix + "smash-hit", RollIntoBlocks(Enter("Smash", 0.2f).Run(5)));
+        studio.Take(Prefix + "smash-hit", RollIntoBlocks(Enter("Smash", 0.2f).Run(5)));
         studio.Take(Prefix + "slalom", new StageDrive(Enter("Slalom", 0.6f)).To(40).Game);
         studio.Take(Prefix + "countdown", new StageDrive(Enter("Countdown", 0.8f)).To(55).Game);
         var laps = new StageDrive(Enter("Time Attack", 0.2f));
@@ -33,15 +36,15 @@ studio.Take(Prefix + "smash-hit", RollIntoBlocks(Enter("Smash", 0.2f).Run(5)));
         }
     }
 
-private static TestGame RollIntoBlocks(TestGame game)
-{
-var managers = game.Scene.Find("SceneManager")!;
-var obstacle = managers.Require<EventManager>().Challenge!.Layout.Obstacles[0];
-var (car, yaw) = (managers.Require<GameManager>().Car!.Owner.Require<RigidBody>(), Rotations.Yaw(obstacle.Yaw));
-car.Teleport(obstacle.Blocks.First() + yaw.Rotate(new(0, 0.1f, -14)), yaw);
-car.Velocity = yaw.Rotate(new(0, 0, 14));
-return game.Run(1.3f);
-}
+    private static TestGame RollIntoBlocks(TestGame game)
+    {
+        var managers = game.Scene.Find("SceneManager")!;
+        var obstacle = managers.Require<EventManager>().Challenge!.Layout.Obstacles[0];
+        var (car, yaw) = (managers.Require<GameManager>().Car!.Owner.Require<RigidBody>(), Rotations.Yaw(obstacle.Yaw));
+        car.Teleport(obstacle.Blocks.First() + yaw.Rotate(new(0, 0.1f, -14)), yaw);
+        car.Velocity = yaw.Rotate(new(0, 0, 14));
+        return game.Run(1.3f);
+    }
 
     private void Tutorial(Studio studio)
     {

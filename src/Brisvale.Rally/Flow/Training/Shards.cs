@@ -7,8 +7,8 @@ public sealed class Shards : GameComponent
     private const float Scatter = 4;
     private const float Lift = 3.5f;
 
-// Faster than what hit them, so that they stay clear of the camera.
-private const float Kick = 1.35f;
+    // Faster than what hit them, so that they stay clear of the camera.
+    private const float Kick = 1.35f;
 
     private const float DegreesPerSecond = 400;
 

@@ -55,12 +55,12 @@ internal sealed class Targets(SceneObject parent)
         return mesh.Build();
     }
 
-private static Mesh Splinter()
-{
-var mesh = new MeshBuilder();
-mesh.Paint(PropSet.Lime).Box(Vector3.Zero, new Vector3(1, 0.2f, 0.6f) * BlockSize / ShardsPerEdge);
-return mesh.Build();
-}
+    private static Mesh Splinter()
+    {
+        var mesh = new MeshBuilder();
+        mesh.Paint(PropSet.Lime).Box(Vector3.Zero, new Vector3(1, 0.2f, 0.6f) * BlockSize / ShardsPerEdge);
+        return mesh.Build();
+    }
 
     private void Shatter(SceneObject wreck)
     {

@@ -10,7 +10,7 @@ internal sealed class TrackDressing(SceneObject root, PropYard yard, Fittings fi
     private const int KerbStones = 14;
     private const float KerbWidth = 0.55f;
     private const float PaintHeight = 0.012f;
-private const float ArrowClearance = 3;
+    private const float ArrowClearance = 3;
     private const float GantrySpan = 13;
     private const float VolumeHeight = 12;
     private const float StopZoneLength = 45;
@@ -58,8 +58,8 @@ private const float ArrowClearance = 3;
         foreach (var share in (float[])[1 / 6f, 0.5f, 5 / 6f])
         {
             var pose = new Pose(piece.At(share), piece.HeadingAt(share));
-if (layout.Lines.Any(line => Vector3.Distance(line.Position, pose.Position) < ArrowClearance))
-continue;
+            if (layout.Lines.Any(line => Vector3.Distance(line.Position, pose.Position) < ArrowClearance))
+                continue;
             foreach (var side in (int[])[-1, 1])
                 Patch(
                     PropSet.Lime,
