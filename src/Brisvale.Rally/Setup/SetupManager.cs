@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Drivetrain;
 using Brisvale.Rally.Vehicle.Tyres;
@@ -45,9 +46,9 @@ public sealed class SetupManager : GameComponent
     public IReadOnlyList<int> AvailableTyreExemplars { get; set; } = [];
 
     public int SpareWheelAmount => _car.SpareWheelAmount;
-    public SceneObject? ExtraLights { get; set; }
-    public SceneObject? ShadowQuad { get; set; }
-    public IReadOnlyList<SceneObject> SpareWheelsObjects { get; set; } = [];
+
+    /// <summary>Null on a bare chassis.</summary>
+    public CarManager? Bodywork { get; set; }
 
     private FuelModule Fuel => _car.Powertrain.Fuel;
 
@@ -57,7 +58,7 @@ public sealed class SetupManager : GameComponent
         Maps.InitializeMaps();
         InitializeTyres();
         if (SpecType == SurfaceSpec.Gravel)
-            ShadowQuad?.LocalPosition -= Vector3.UnitY * GravelShadowDrop;
+            Bodywork?.ShadowQuad.LocalPosition -= Vector3.UnitY * GravelShadowDrop;
         ApplySelectedSetup();
         SetFuel(Store.FindFloat(Keys.FuelAmount) ?? FuelModule.UsualAmount);
         InitiateSpareWheels();
@@ -80,7 +81,7 @@ public sealed class SetupManager : GameComponent
     public void SetExtraLights()
     {
         var isFitted = Store.GetFlag(Keys.HasExtraLights);
-        ExtraLights?.Active = isFitted;
+        Bodywork?.PutExtraLights(isFitted);
         Carry(ref _lightsMass, isFitted ? ExtraLightsMass : 0);
     }
 
@@ -108,8 +109,8 @@ public sealed class SetupManager : GameComponent
     {
         _car.SpareWheelAmount = amount = Math.Clamp(amount, 0, _car.SpareTyreTypes.Length);
         Store.SetInt(SetupKeys.SpareWheelAmount(Session.GameMode), amount);
-        for (var i = 0; i < SpareWheelsObjects.Count; i++)
-            SpareWheelsObjects[i].Active = i < amount;
+        for (var i = 0; i < Bodywork?.SpareWheels.Count; i++)
+            Bodywork.SpareWheels[i].Active = i < amount;
         Carry(ref _sparesMass, amount * SpareWheelMass);
     }
 

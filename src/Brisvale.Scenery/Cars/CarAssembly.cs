@@ -29,11 +29,7 @@ public static class CarAssembly
     {
         var car = RollingChassis.Build(root, definition);
         var (body, setup) = (CarModel.Dress(car), root.Require<SetupManager>());
-        (setup.ExtraLights, setup.ShadowQuad, setup.SpareWheelsObjects) = (
-            body.ExtraLights,
-            body.ShadowQuad,
-            body.SpareWheels
-        );
+        setup.Bodywork = body;
         root.Add(new DamageManager(car, Breakables.Add(car, body)));
         return car;
     }

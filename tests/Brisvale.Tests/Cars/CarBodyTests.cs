@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
+using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Scenery.Cars;
@@ -81,7 +82,8 @@ public sealed class CarBodyTests
     public void The_lamp_pod_lengthens_the_beam_and_keeps_the_hood_shut()
     {
         using var game = Show(0, out var car);
-        car.PutExtraLights(true);
+        game.Store.SetFlag($"hasExtraLightsClass{car.Definition.ClassId}", true);
+        car.Owner.Require<SetupManager>().SetExtraLights();
         car.OpenCloseCarPart(CarPart.Hood);
         car.OpenCloseCarPart((CarPart)7);
         Assert.Equal((50, false), (car.LightSource.Range, car.Panels.IsOpen(CarPart.Hood)));

@@ -1,5 +1,6 @@
 using Brisvale.Platform.Physics;
 using Brisvale.Rally.Flow.Cars.Fittings;
+using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Vehicle.Definitions;
 
 namespace Brisvale.Rally.Flow.Cars;
@@ -103,6 +104,6 @@ public sealed class CarManager(CarDefinition definition) : GameComponent
             Livery.SetMaterialType(saved.Finish);
         }
         if (asTestCar)
-            Livery.SetTestLivery(Store.GetInt($"partInDevelopmentForCar{Id}") == AerodynamicsPart);
+            Livery.SetTestLivery(new DevelopmentPoints(Game, Id).Part == AerodynamicsPart);
     }
 }

@@ -9,6 +9,9 @@ public sealed class DevelopmentPoints(Game game, int carId)
 
     private string Key => $"DevPointsForCar{carId}";
 
+    /// <summary>The index of the part whose next level is being developed; null when there is none.</summary>
+    public int? Part => game.Store.FindInt($"partInDevelopmentForCar{carId}");
+
     /// <summary>Credits a finished stage, if a part is in development. Only whole points count.</summary>
     /// <returns>What it was worth; null when nothing is in development.</returns>
     public float? Assign(StagePreset stage, int position)
