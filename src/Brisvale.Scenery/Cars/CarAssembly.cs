@@ -6,6 +6,7 @@ using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Parts;
 using Brisvale.Scenery.Cars.Running;
@@ -31,6 +32,7 @@ public static class CarAssembly
         var (body, setup) = (CarModel.Dress(car), root.Require<SetupManager>());
         setup.Bodywork = body;
         root.Add(new DamageManager(car, Breakables.Add(car, body)));
+        root.Add(new PowerupManager(car, body.Aero)).ApplyPowerups();
         return car;
     }
 

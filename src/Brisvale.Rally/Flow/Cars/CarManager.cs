@@ -2,6 +2,7 @@ using Brisvale.Platform.Physics;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Workshop.Upgrades;
 
 namespace Brisvale.Rally.Flow.Cars;
 
@@ -11,7 +12,6 @@ public sealed class CarManager(CarDefinition definition) : GameComponent
     private const float RespawnHeight = 2;
     private const float HeadlightRange = 17;
     private const float ExtraLightsRange = 50;
-    private const int AerodynamicsPart = 4;
 
     private Texture? _loadedLivery;
 
@@ -104,6 +104,6 @@ public sealed class CarManager(CarDefinition definition) : GameComponent
             Livery.SetMaterialType(saved.Finish);
         }
         if (asTestCar)
-            Livery.SetTestLivery(new DevelopmentPoints(Game, Id).Part == AerodynamicsPart);
+            Livery.SetTestLivery(new DevelopmentPoints(Game, Id).Part == UpgradePart.Aerodynamics);
     }
 }

@@ -18,6 +18,7 @@ public sealed class EngineComponent
     private const float InternalDrag = 22;
 
     private readonly EngineDefinition _definition;
+    private float _upgradeFactor = 1;
     private readonly Engine _game;
     private bool _wasInLaunchMode;
     private float _cutTimeLeft;
@@ -98,6 +99,16 @@ public sealed class EngineComponent
         ActualMaxPower = ActualMaxPowerWithDamage = MaxPower;
         Cooling.WaterTemperature = Cooling.OutsideTemperature - 5;
         LaunchMode |= HasLaunchMode;
+    }
+
+    /// <summary>Scales the power, in place of any upgrade before.</summary>
+    public void PutUpgrade(float factor)
+    {
+        var change = factor / _upgradeFactor;
+        _upgradeFactor = factor;
+        MaxPower *= change;
+        ActualMaxPower *= change;
+        ActualMaxPowerWithDamage *= change;
     }
 
     public void EasyStartEngine() => (IsStarting, IsRunning, AngularVelocity) = (false, true, IdleRpm / RpmPerRadian);

@@ -18,8 +18,11 @@ public sealed class ForcedInduction(TurboDefinition? turbo)
     /// <summary>The turbine's speed against its most, 0..1.</summary>
     public float Boost { get; private set; }
 
+    /// <summary>The upgrade's factor on the gain of whichever map is chosen.</summary>
+    public float UpgradeGain { get; set; } = 1;
+
     public PartCondition Condition { get; } = new();
-    public float PowerGain => Scalar.Lerp(1, PowerGainMultiplier * (1 - Condition.Damage), Boost);
+    public float PowerGain => Scalar.Lerp(1, PowerGainMultiplier * UpgradeGain * (1 - Condition.Damage), Boost);
 
     public void PutMap(int index) => PowerGainMultiplier = PowerGainMaps[index];
 
