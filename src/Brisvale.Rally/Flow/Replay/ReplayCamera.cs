@@ -89,7 +89,7 @@ public sealed class ReplayCamera : GameComponent
             CutTo(ClosestCam());
     }
 
-    private void Show(ReplayShot shot)
+    internal void Show(ReplayShot shot)
     {
         Shot = shot == ReplayShot.Trackside && _borderCams.Length == 0 ? ReplayShot.Helicopter : shot;
         CutTo(Shot == ReplayShot.Trackside ? ClosestCam() : null);

@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Calls;
 using Brisvale.Rally.Flow.Cars;
+using Brisvale.Rally.Flow.Replay;
 using Brisvale.Rally.Stereo;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Cameras;
@@ -78,12 +79,17 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
         if (Settings.Stereo.Value == _wantedStereo || waitsForCar)
             return;
         _wantedStereo = Settings.Stereo.Value;
-        if (_wantedStereo)
-            _drivenCar
-                ?.Owner.Child(CameraChanger.ObjectName)!
-                .Require<CameraChanger>()
-                .Select(CameraChanger.DriverView);
+        if (_wantedStereo && _drivenCar is not null)
+            TakeSeatIn(_drivenCar.Owner);
         stereo.Switch(_wantedStereo);
+    }
+
+    private static void TakeSeatIn(SceneObject car)
+    {
+        if (car.Require<ActionReplay>() is { IsInReplayMode: true } replay)
+            replay.Director.Show(ReplayShot.Codriver);
+        else
+            car.Child(CameraChanger.ObjectName)!.Require<CameraChanger>().Select(CameraChanger.DriverView);
     }
 
     private void ApplyQuality()
