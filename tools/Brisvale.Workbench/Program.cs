@@ -3,6 +3,7 @@ using Brisvale.Workbench.Bench;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
+using Brisvale.Workbench.Soak;
 
 namespace Brisvale.Workbench;
 
@@ -14,7 +15,7 @@ internal static class Program
         {
             ShotsVerb.Create(),
             BakeVerb.Create(),
-            BenchVerb.Create(),
+            BenchVerb.Create(), SoakVerb.Create(),
             HandlingVerb.Create(),
             DriveVerb.Create(),
         };

@@ -109,6 +109,7 @@ internal sealed class StartUp(Game game, GameManager manager)
     private void Garage()
     {
         _events.ResetForGarage();
+        _events.Career.DropDamagedEvent();
         var car = manager.SpawnForDisplay(game.Roster.SelectedCar);
         car.Owner.Require<SetupManager>().Initialize();
         game.Session.Weather.Reset();

@@ -50,6 +50,10 @@ public sealed class SetupManager : GameComponent
     /// <summary>Null on a bare chassis.</summary>
     public CarManager? Bodywork { get; set; }
 
+    /// <summary>The fuel load that the player has chosen for the car's class.</summary>
+    public float ChosenLitres =>
+        Store.FindFloat(Keys.FuelAmount) is float litres and > 0 and <= FuelModule.Capacity ? litres : FuelModule.UsualAmount;
+
     private FuelModule Fuel => _car.Powertrain.Fuel;
 
     public void Initialize()
@@ -60,7 +64,7 @@ public sealed class SetupManager : GameComponent
         if (SpecType == SurfaceSpec.Gravel)
             Bodywork?.ShadowQuad.LocalPosition -= Vector3.UnitY * GravelShadowDrop;
         ApplySelectedSetup();
-        SetFuel(Store.FindFloat(Keys.FuelAmount) ?? FuelModule.UsualAmount);
+        SetFuel(ChosenLitres);
         InitiateSpareWheels();
         Scene.Root.GetAllBelow<SpareWheelChanger>().FirstOrDefault()?.Watch(_car);
     }

@@ -1,5 +1,4 @@
 using Brisvale.Rally.Setup;
-using Brisvale.Rally.Vehicle.Drivetrain;
 
 namespace Brisvale.Rally.Workshop;
 
@@ -8,7 +7,7 @@ public sealed class RefuelPort(Game game, SetupManager setup)
 {
     public const float LeastLitres = 5;
 
-    public float Litres => game.Store.FindFloat(setup.Keys.FuelAmount) ?? FuelModule.UsualAmount;
+    public float Litres => setup.ChosenLitres;
 
     public void SetFuel(float litres)
     {

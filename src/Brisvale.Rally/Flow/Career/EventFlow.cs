@@ -112,6 +112,16 @@ public sealed class EventFlow
         }
     }
 
+    /// <summary>A stored event that makes no sense could only be resumed into a fault, so it is given up unpaid.</summary>
+    internal void DropDamagedEvent()
+    {
+        if (!Saved.Exists || (Saved.IsSound() && Championship.Counter >= 0 && _game.Roster.GetCarWithId(Saved.CarId) is not null))
+            return;
+        DeleteChampionship();
+        DeleteEvent();
+        _game.Notices.Post("The unfinished event's save was damaged, and the event has been given up.");
+    }
+
     internal void PlayNextElement() => Play(Saved.Counter);
 
     internal void LeaveStage()

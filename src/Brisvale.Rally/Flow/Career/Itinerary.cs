@@ -29,6 +29,14 @@ public sealed record Itinerary(IReadOnlyList<ItineraryElement> Elements, IReadOn
 
     public ItineraryElement this[int element] => Elements[element];
 
+    /// <summary>Whether it could have been made for an event with that many stages to choose from.</summary>
+    public bool IsSound(int stages) =>
+        Elements is [.., { Code: ItineraryElement.Podium }]
+        && LastStage is not null
+        && Elements.All(each => each.Code >= ItineraryElement.Podium && each.Code < stages && each.Hour is >= 0 and < 48)
+        && DayTemperatures.Count > 0
+        && DayTemperatures.All(day => day.Length() < 100);
+
     /// <summary>The first stage at or after an element.</summary>
     public int? StageFrom(int element) => FirstStage(Enumerable.Range(0, Elements.Count).Skip(element));
 

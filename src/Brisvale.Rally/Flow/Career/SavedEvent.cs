@@ -17,7 +17,7 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
     private const string PlayerStartKey = "PlayerStartPosition";
 
     public bool Exists => store.Has(EventKey);
-    public EventPreset Preset => EventPreset.All(content)[store.GetInt(EventKey)];
+    public EventPreset Preset => EventPreset.All(content).ElementAtOrDefault(store.GetInt(EventKey)) ?? EventPreset.All(content)[0];
     public int CarId => store.GetInt(CarKey);
 
     /// <summary>The next element to play.</summary>
@@ -35,6 +35,17 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
 
     /// <summary>0 starts first.</summary>
     public int PlayerStartPos => store.GetInt(PlayerStartKey);
+
+    /// <summary>What is stored describes an event that can be played on.</summary>
+    public bool IsSound()
+    {
+        var itinerary = LoadItinerary();
+        return Preset.IsRally
+            && itinerary.IsSound(Preset.Stages.Count)
+            && Counter >= 0
+            && Counter <= itinerary.Elements.Count
+            && (!IsBooked || itinerary[Current].IsStage);
+    }
 
     public int StartPositionOf(DriverAIPreset driver) => store.GetInt(StartKey(driver));
 
