@@ -15,7 +15,8 @@ internal static class Program
         {
             ShotsVerb.Create(),
             BakeVerb.Create(),
-            BenchVerb.Create(), SoakVerb.Create(),
+            BenchVerb.Create(),
+            SoakVerb.Create(),
             HandlingVerb.Create(),
             DriveVerb.Create(),
         };

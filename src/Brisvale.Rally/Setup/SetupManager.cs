@@ -52,7 +52,9 @@ public sealed class SetupManager : GameComponent
 
     /// <summary>The fuel load that the player has chosen for the car's class.</summary>
     public float ChosenLitres =>
-        Store.FindFloat(Keys.FuelAmount) is float litres and > 0 and <= FuelModule.Capacity ? litres : FuelModule.UsualAmount;
+        Store.FindFloat(Keys.FuelAmount) is float litres and > 0 and <= FuelModule.Capacity
+            ? litres
+            : FuelModule.UsualAmount;
 
     private FuelModule Fuel => _car.Powertrain.Fuel;
 

@@ -17,7 +17,16 @@ public sealed class Monkey(TestGame game, long seed)
     private const int StepsRemembered = 14;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Skip(1)];
-    private static readonly string[] Texts = ["Ada", "", " ", "../..", "ÅÆ漢字", "a very long name indeed, and longer", "'\"%"];
+    private static readonly string[] Texts =
+    [
+        "Ada",
+        "",
+        " ",
+        "../..",
+        "ÅÆ漢字",
+        "a very long name indeed, and longer",
+        "'\"%",
+    ];
 
     private readonly SeededRandom _random = new(seed);
     private readonly Queue<string> _trail = [];
@@ -91,7 +100,10 @@ public sealed class Monkey(TestGame game, long seed)
             Note("relaunch").QuitAndRelaunch();
         else if (roll < 60 && IsAtTheStart())
             DriveToTheEnd();
-        else if (roll < 140 && controls.FindLast(each => each is Button { Look: ButtonLook.Main } || each.IsDefault) is { } main)
+        else if (
+            roll < 140
+            && controls.FindLast(each => each is Button { Look: ButtonLook.Main } || each.IsDefault) is { } main
+        )
             Work(main);
         else if (roll < 600 && controls.Count > 0)
             Work(_random.Pick(controls));

@@ -37,9 +37,22 @@ internal static class SoakVerb
         var faults = Fails("presses", () => monkey.Play(steps));
         for (var kind = 0; kind < SpoiltSave.Kinds; kind++)
             foreach (var share in new[] { 0.15f, 1 })
-                faults += Fails($"harm {kind} to {share} of the keys", () => SpoiltSave.Try(game.Store, kind, share, seed));
+                faults += Fails(
+                    $"harm {kind} to {share} of the keys",
+                    () => SpoiltSave.Try(game.Store, kind, share, seed)
+                );
         var (scenes, controls, keys) = (monkey.ScenesSeen.Order(), monkey.ControlsWorked.Count, game.Store.Keys.Count);
-        Report.Line(new { seed, steps, scenes, controls, keys, faults });
+        Report.Line(
+            new
+            {
+                seed,
+                steps,
+                scenes,
+                controls,
+                keys,
+                faults,
+            }
+        );
         return faults == 0;
 
         int Fails(string trial, Action run)
@@ -64,10 +77,15 @@ internal static class SoakVerb
         using var window = GameWindow.OpenHidden();
         using var game = TestGame.AfterTutorial();
         var machine = game.Game.Machine;
-        (machine.Graphics, window.Renderer.Output) = (window.Renderer, new(machine.Display.Width, machine.Display.Height));
+        (machine.Graphics, window.Renderer.Output) = (
+            window.Renderer,
+            new(machine.Display.Width, machine.Display.Height)
+        );
         for (var change = 4; change <= changes; change += 4)
         {
-            StageDrive.Enter(game, stages[change / 4 * 7 % stages.Count], change / 4 % game.Game.Roster.Cars.Count).Game.Frames(5);
+            StageDrive
+                .Enter(game, stages[change / 4 * 7 % stages.Count], change / 4 % game.Game.Roster.Cars.Count)
+                .Game.Frames(5);
             GoTo(SceneIndex.Garage);
             game.Game.Session.EditorMode = change % 8 == 0;
             GoTo(SceneIndex.Showroom);
@@ -76,7 +94,16 @@ internal static class SoakVerb
                 continue;
             using var process = Process.GetCurrentProcess();
             var (heapMb, rssMb) = (GC.GetTotalMemory(forceFullCollection: true) >> 20, process.WorkingSet64 >> 20);
-            Report.Line(new { change, heapMb, rssMb, resources = window.Renderer.ResourceCount, threads = process.Threads.Count });
+            Report.Line(
+                new
+                {
+                    change,
+                    heapMb,
+                    rssMb,
+                    resources = window.Renderer.ResourceCount,
+                    threads = process.Threads.Count,
+                }
+            );
         }
 
         void GoTo(int scene)

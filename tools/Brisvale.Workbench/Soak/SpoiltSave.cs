@@ -1,5 +1,5 @@
-using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Stages;
+using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
 
@@ -28,7 +28,11 @@ public static class SpoiltSave
         using var game = TestGame.Fresh(seed, Prepare);
         var monkey = new Monkey(game, seed);
         monkey.WalkHome();
-        var drive = StageDrive.Enter(game, StageCatalog.Of(TestGame.Content).Stages[0], game.Game.Roster.SelectedCar.Id);
+        var drive = StageDrive.Enter(
+            game,
+            StageCatalog.Of(TestGame.Content).Stages[0],
+            game.Game.Roster.SelectedCar.Id
+        );
         game.RunUntil(() => drive.Run.Timer.CountdownFinished).Hold(Key.Up).Tap(Binding.GearUp.Key);
         game.RunUntil(() => drive.Car.Body.Velocity.Length() > 8);
         game.QuitAndRelaunch();

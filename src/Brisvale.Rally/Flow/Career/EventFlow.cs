@@ -115,7 +115,10 @@ public sealed class EventFlow
     /// <summary>A stored event that makes no sense could only be resumed into a fault, so it is given up unpaid.</summary>
     internal void DropDamagedEvent()
     {
-        if (!Saved.Exists || (Saved.IsSound() && Championship.Counter >= 0 && _game.Roster.GetCarWithId(Saved.CarId) is not null))
+        if (
+            !Saved.Exists
+            || (Saved.IsSound() && Championship.Counter >= 0 && _game.Roster.GetCarWithId(Saved.CarId) is not null)
+        )
             return;
         DeleteChampionship();
         DeleteEvent();

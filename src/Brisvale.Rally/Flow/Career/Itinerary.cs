@@ -33,7 +33,9 @@ public sealed record Itinerary(IReadOnlyList<ItineraryElement> Elements, IReadOn
     public bool IsSound(int stages) =>
         Elements is [.., { Code: ItineraryElement.Podium }]
         && LastStage is not null
-        && Elements.All(each => each.Code >= ItineraryElement.Podium && each.Code < stages && each.Hour is >= 0 and < 48)
+        && Elements.All(each =>
+            each.Code >= ItineraryElement.Podium && each.Code < stages && each.Hour is >= 0 and < 48
+        )
         && DayTemperatures.Count > 0
         && DayTemperatures.All(day => day.Length() < 100);
 

@@ -17,7 +17,8 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
     private const string PlayerStartKey = "PlayerStartPosition";
 
     public bool Exists => store.Has(EventKey);
-    public EventPreset Preset => EventPreset.All(content).ElementAtOrDefault(store.GetInt(EventKey)) ?? EventPreset.All(content)[0];
+    public EventPreset Preset =>
+        EventPreset.All(content).ElementAtOrDefault(store.GetInt(EventKey)) ?? EventPreset.All(content)[0];
     public int CarId => store.GetInt(CarKey);
 
     /// <summary>The next element to play.</summary>
