@@ -28,7 +28,8 @@ public sealed class GarageMenu : Page
             new("Livery", "Paint your car", () => manager.OpenShowroom(editorMode: true)),
             new("Showroom", "Buy and select cars", () => manager.OpenShowroom(editorMode: false)),
         ];
-        Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
+        Array.ForEach(entries, entry => entry.Height = 104);
+        Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Gap = 8 });
         Body.Add(AnchoredButton.ForEveryPanel(manager));
         Body.Add(
             new Column(Offers.InGarage(game, this), new UnfinishedEvent(game, events.Career))
