@@ -20,6 +20,16 @@ public sealed class ProgramTests
         Assert.DoesNotContain("error", game.Log);
     }
 
+    [Fact]
+    public void The_window_goes_from_the_garage_to_the_showroom_and_back()
+    {
+        int[] there = [SceneIndex.Garage, SceneIndex.Loading, SceneIndex.Showroom];
+        using var game = new WindowedGame();
+        game.Click("Tap to start").Click("Showroom").WaitForScenes(there);
+        game.Click("Back").WaitForScenes([.. there, SceneIndex.Loading, SceneIndex.Garage]);
+        Assert.DoesNotContain("error", game.Log);
+    }
+
     [Theory]
     [InlineData("", "needs a display")]
     [InlineData("--wings", "Usage:")]
