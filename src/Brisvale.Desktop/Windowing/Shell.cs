@@ -42,7 +42,7 @@ internal sealed unsafe class Shell(GameWindow window) : IShell
         handle.Free();
         if (files is null)
             answers.Enqueue(new(InputKind.PickerFailed));
-        else if (Marshal.PtrToStringUTF8((IntPtr)files[0]) is { } path)
-            answers.Enqueue(new(InputKind.FilePicked, Text: path));
+        else
+            answers.Enqueue(new(InputKind.FilePicked, Text: Marshal.PtrToStringUTF8((IntPtr)files[0]) ?? ""));
     }
 }

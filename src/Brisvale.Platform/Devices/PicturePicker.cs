@@ -23,8 +23,15 @@ public sealed class PicturePicker(Engine engine)
         for (var i = 0; i < events.Count; i++)
             if (events[i].Kind == InputKind.PickerFailed)
                 Problem = DropHint;
-            else if (events[i].Kind == InputKind.FilePicked)
-                Problem = (picture = Read(events[i].Text)) is null ? "That file is no picture that can be used." : null;
+            else if (events[i] is { Kind: InputKind.FilePicked, Text: "" })
+                engine.Log.Info("NO PATH");
+            else if (events[i] is { Kind: InputKind.FilePicked, Text: var path })
+            {
+                picture = Read(path);
+                Problem = picture is null ? "That file is no picture that can be used." : null;
+                if (picture is null)
+                    engine.Log.Info("false" + path);
+            }
         return picture;
     }
 

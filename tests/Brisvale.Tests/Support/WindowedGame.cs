@@ -37,7 +37,7 @@ internal sealed class WindowedGame : IDisposable
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("brisvale-window-").FullName;
 
-    /// <summary>Everything played so far: 16-bit stereo frames.</summary>
+    /// <summary>Everything played so far: stereo frames of 32-bit floats.</summary>
     public string SoundFile => Path.Combine(Folder, "sound.raw");
 
     public string Log =>
