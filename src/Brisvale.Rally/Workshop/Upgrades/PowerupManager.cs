@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Drivetrain;
 
 namespace Brisvale.Rally.Workshop.Upgrades;
 
@@ -8,10 +9,25 @@ public sealed class PowerupManager(VehicleController car, AeroParts aero) : Game
 {
     private readonly float _standardShiftDuration = car.Powertrain.Transmission.ShiftDuration;
 
-    public IEnumerable<UpgradePart> Parts =>
-        UpgradePart
-            .All(Game.Content)
-            .Where(part => part.Index != UpgradePart.Turbo || car.Powertrain.Engine.ForcedInduction.IsFitted);
+    /// <summary>The parts that this car has: a car without a turbo or a differential has no levels of it.</summary>
+    public IEnumerable<UpgradePart> Parts => UpgradePart.All(Game.Content).Where(Has);
+
+    public bool Has(UpgradePart part) =>
+        part.Index switch
+        {
+            UpgradePart.Turbo => car.Powertrain.Engine.ForcedInduction.IsFitted,
+            UpgradePart.FrontDiff => car.Powertrain.Controller(DiffSlot.Front) is not null,
+            UpgradePart.CenterDiff => car.Powertrain.Controller(DiffSlot.Center) is not null,
+            UpgradePart.RearDiff => car.Powertrain.Controller(DiffSlot.Rear) is not null,
+            _ => true,
+        };
+
+    /// <summary>The selected level of a part; null when the car does not have the part.</summary>
+    public UpgradeLevel? InstalledLevel(int partIndex)
+    {
+        var part = UpgradePart.Of(Game.Content, partIndex);
+        return Has(part) ? part.Levels[new CarUpgrades(Game, car.Definition.Id).Selected(part)] : null;
+    }
 
     public void ApplyPowerups()
     {
