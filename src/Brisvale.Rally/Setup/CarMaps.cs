@@ -9,6 +9,10 @@ public sealed class CarMaps(Powertrain powertrain, Store store, SetupKeys keys)
 
     public int Selected(MapKind kind) => _selected.GetValueOrDefault(kind);
 
+    public int SlotCount(MapKind kind) => kind.SlotCount(powertrain);
+
+    public string SlotName(MapKind kind, int slot) => kind.SlotName(powertrain, slot);
+
     /// <summary>Applies every stored selection with its points.</summary>
     public void InitializeMaps()
     {

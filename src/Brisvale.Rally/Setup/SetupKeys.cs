@@ -3,6 +3,8 @@ namespace Brisvale.Rally.Setup;
 /// <summary>The stored choices that ready a car of one class.</summary>
 public sealed class SetupKeys(int classId)
 {
+    public int ClassId => classId;
+
     /// <summary>The fuel in the car between two stages of an event.</summary>
     public const string EventFuel = "ActualFuelAmountEVENT";
 
@@ -17,9 +19,6 @@ public sealed class SetupKeys(int classId)
         $"selectedTyreType{wheel}{(mode == GameMode.Event ? "forEvent" : "")}";
 
     public static string Pressure(WheelSlot wheel) => $"selectedPressure{wheel}";
-
-    /// <summary>The name of the saved setup in use.</summary>
-    public string SelectedSetup(SurfaceSpec surface) => $"SelectedSetup{(int)surface}Class{classId}";
 
     public string SelectedMap(MapKind kind) => $"Selected{kind.Name}MapClass{classId}";
 

@@ -31,6 +31,7 @@ public sealed class SetupManager : GameComponent
     }
 
     public SetupKeys Keys { get; }
+    public SavedSetups Saved => new(Store, Keys.ClassId);
     public CarMaps Maps { get; }
     public SetupPreset SetupPresetTarmac { get; }
     public SetupPreset SetupPresetDirt { get; }
@@ -71,7 +72,7 @@ public sealed class SetupManager : GameComponent
         Scene.Root.GetAllBelow<SpareWheelChanger>().FirstOrDefault()?.Watch(_car);
     }
 
-    public void LoadSetup(string name) => Apply(SetupPreset.Saved(Store, name));
+    public void LoadSetup(string name) => Apply(Saved.Values(name));
 
     public void Apply(SetupPreset setup)
     {
@@ -128,7 +129,7 @@ public sealed class SetupManager : GameComponent
 
     private void ApplySelectedSetup()
     {
-        if (Store.FindString(Keys.SelectedSetup(SpecType)) is { } name)
+        if (Saved.Selected(SpecType) is { } name)
         {
             LoadSetup(name);
             return;

@@ -2,6 +2,7 @@ using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Chassis;
 using Brisvale.Rally.Vehicle.Drivetrain;
 using Brisvale.Rally.Vehicle.Wheels;
+using Brisvale.Rally.Workshop.Upgrades;
 
 namespace Brisvale.Rally.Setup;
 
@@ -15,28 +16,102 @@ public static class SetupParameters
 
     public static IReadOnlyList<SetupParameter> All { get; } =
     [
-        Row("RadiatorOpening", new(0, 100, 5), (car, v) => OpenRadiator(car, v / 100)),
-        Row("EngineBrakeMap", new(0, 6, 1), (car, v) => car.Powertrain.Engine.MaxLossTorque = (1 - v / 6) * 100),
+        Row(
+            "RadiatorOpening",
+            new("0", "%"),
+            SetupHelp.Radiator,
+            new(0, 100, 5),
+            (car, v) => OpenRadiator(car, v / 100)
+        ) with
+        {
+            Lock = EngineLock(UpgradeFlags.AdaptableRadiator),
+        },
+        Row(
+            "EngineBrakeMap",
+            new("0"),
+            SetupHelp.EngineBrakeMap,
+            new(0, 6, 1),
+            (car, v) => car.Powertrain.Engine.MaxLossTorque = (1 - v / 6) * 100
+        ) with
+        {
+            Lock = EngineLock(UpgradeFlags.AdaptableBrakeMap),
+        },
         Row(
             "AirRestrictor",
+            new("0.00", "mm"),
+            SetupHelp.AirRestrictor,
             new(27.55f, OpenRestrictor, 0.95f),
             (car, v) => car.Powertrain.Engine.AirRestrictor = v / OpenRestrictor
-        ),
-        Row("EngineCoolThreshold", new(50, 100, 5), (car, v) => car.Powertrain.Engine.Cooling.WaterThreshold = v),
+        ) with
+        {
+            Lock = EngineLock(UpgradeFlags.AdaptableRadiator),
+        },
+        Row(
+            "EngineCoolThreshold",
+            new("0", "°"),
+            SetupHelp.CoolingThreshold,
+            new(50, 100, 5),
+            (car, v) => car.Powertrain.Engine.Cooling.WaterThreshold = v
+        ) with
+        {
+            Lock = EngineLock(UpgradeFlags.AdaptableCooling),
+        },
         .. Alignment(Front),
-        Row("Ackermann", new(0, 100, 5), (car, v) => car.FrontAxle.Ackermann = v / 100),
+        Row(
+            "Ackermann",
+            new("0.00", "%"),
+            SetupHelp.Ackermann,
+            new(0, 100, 5),
+            (car, v) => car.FrontAxle.Ackermann = v / 100
+        ),
         .. Alignment(Rear),
         .. Dampers(Front),
         .. Dampers(Rear),
-        .. Plates(DiffSlot.Front),
-        .. Plates(DiffSlot.Center),
-        .. Plates(DiffSlot.Rear),
-        Row("BrakePower", new(800, 4000, 50), (car, v) => car.Brakes.MaxTorque = v),
-        Row("BrakeDistribution", new(15, 65, 1), (car, v) => ShareBrakes(car, v / 100)),
-        Row("HandbrakePower", new(10, 100, 5), (car, v) => car.RearAxle.HandbrakeCoefficient = v / 100),
-        Row("SteeringDegrees", new(25, 50, 0.5f), (car, v) => car.Steering.MaximumSteerAngle = v),
+        .. Plates(DiffSlot.Front, UpgradePart.FrontDiff),
+        .. Plates(DiffSlot.Center, UpgradePart.CenterDiff),
+        .. Plates(DiffSlot.Rear, UpgradePart.RearDiff),
+        Row(
+            "BrakePower",
+            new("0", "Nm"),
+            SetupHelp.BrakePower,
+            new(800, 4000, 50),
+            (car, v) => car.Brakes.MaxTorque = v
+        ) with
+        {
+            Lock = new(UpgradePart.Brakes, UpgradeFlags.CanChangeBrakePower),
+        },
+        Row(
+            null,
+            "BrakeDistribution",
+            SetupHelp.BrakeDistribution,
+            new(15, 65, 1),
+            (car, v) => ShareBrakes(car, v / 100)
+        ) with
+        {
+            Lock = new(UpgradePart.Brakes, UpgradeFlags.CanChangeBrakeDistribution),
+        },
+        Row(
+            "HandbrakePower",
+            new("0", "%"),
+            SetupHelp.Handbrake,
+            new(10, 100, 5),
+            (car, v) => car.RearAxle.HandbrakeCoefficient = v / 100
+        ) with
+        {
+            Lock = new(UpgradePart.Brakes, UpgradeFlags.CanChangeHandbrakePower),
+        },
+        Row(
+            "SteeringDegrees",
+            new("0.0", "°"),
+            SetupHelp.Steering,
+            new(25, 50, 0.5f),
+            (car, v) => car.Steering.MaximumSteerAngle = v
+        ),
         .. Enumerable.Range(1, MostGears).Select(Gear),
-        Row("GearRatioF", new(3, 6.5f, 0.05f), SetFinalRatio),
+        Row("GearRatioF", new("0.00"), SetupHelp.GearRatio, new(3, 6.5f, 0.05f), SetFinalRatio) with
+        {
+            Lock = new(UpgradePart.Transmission, UpgradeFlags.AdaptableFinalRatio),
+        },
     ];
 
     public static SetupParameter Named(string word) => All.First(parameter => parameter.Word == word);
@@ -49,27 +124,83 @@ public static class SetupParameters
         return (force, setup["Height" + axle] * 0.00216667f + 0.055f - (1 - (15_000 - force) / 5000) * 0.032f);
     }
 
-    private static SetupParameter Row(string word, SliderRange range, Action<VehicleController, float> apply) =>
-        Row(word, range, range, apply);
+    private static SetupParameter Row(
+        string word,
+        ValueLabel label,
+        string help,
+        SliderRange range,
+        Action<VehicleController, float> apply
+    ) => Row(label, word, help, range, apply);
+
+    private static SetupParameter Row(
+        ValueLabel? label,
+        string word,
+        string help,
+        SliderRange range,
+        Action<VehicleController, float> apply
+    ) => Row(word, label, help, range, range, apply);
 
     private static SetupParameter Row(
         string word,
+        ValueLabel? label,
+        string help,
         SliderRange tarmac,
         SliderRange gravel,
         Action<VehicleController, float> apply
-    ) => new(word, tarmac, gravel, (car, setup) => apply(car, setup[word]));
+    ) => new(word, label, help, tarmac, gravel, (car, setup) => apply(car, setup[word]));
+
+    private static SetupLock EngineLock(string flag) => new(UpgradePart.Engine, flag);
+
+    private static SetupLock SuspensionLock(string flag) => new(UpgradePart.Suspensions, flag);
 
     private static WheelGroup AxleOf(VehicleController car, string axle) =>
         axle == Front ? car.FrontAxle : car.RearAxle;
 
     private static IEnumerable<SetupParameter> Alignment(string axle) =>
         [
-            Row("Camber" + axle, new(-4, 1, 0.1f), (car, v) => AxleOf(car, axle).CamberAtBottom = v),
-            Row("Toe" + axle, new(-1, 1, 0.05f), (car, v) => AxleOf(car, axle).ToeAngle = v),
-            new("SpringForce" + axle, new(43, 123, 1), new(25, 85, 1), (car, setup) => FitSprings(car, setup, axle)),
-            new("Height" + axle, new(90, 130, 1), new(160, 200, 1), (car, setup) => FitSprings(car, setup, axle)),
+            Row(
+                "Camber" + axle,
+                new("0.00", "°"),
+                SetupHelp.Camber,
+                new(-4, 1, 0.1f),
+                (car, v) => AxleOf(car, axle).CamberAtBottom = v
+            ) with
+            {
+                Lock = SuspensionLock(UpgradeFlags.AdaptableNormalStuff),
+            },
+            Row(
+                "Toe" + axle,
+                new("0.00", "°"),
+                SetupHelp.Toe,
+                new(-1, 1, 0.05f),
+                (car, v) => AxleOf(car, axle).ToeAngle = v
+            ) with
+            {
+                Lock = SuspensionLock(UpgradeFlags.AdaptableNormalStuff),
+            },
+            new(
+                "SpringForce" + axle,
+                new("0", "N/mm"),
+                SetupHelp.SpringForce,
+                new(43, 123, 1),
+                new(25, 85, 1),
+                (car, setup) => FitSprings(car, setup, axle)
+            ),
+            new(
+                "Height" + axle,
+                new("00", "mm"),
+                SetupHelp.RideHeight,
+                new(90, 130, 1),
+                new(160, 200, 1),
+                (car, setup) => FitSprings(car, setup, axle)
+            )
+            {
+                Lock = SuspensionLock(UpgradeFlags.AdaptableNormalStuff),
+            },
             Row(
                 "Antiroll" + axle,
+                new("0", "N/mm"),
+                SetupHelp.AntiRollBar,
                 new(0, 200, 5),
                 new(0, 30, 1),
                 (car, v) => AxleOf(car, axle).AntiRollBarForce = v * 200
@@ -78,46 +209,148 @@ public static class SetupParameters
 
     private static IEnumerable<SetupParameter> Dampers(string axle)
     {
+        ValueLabel rate = new("0", "N/m/s"),
+            force = new("0", "N");
         return
         [
-            Damper("FastBump", new(3500, 4000, 25), new(500, 10_500, 250), (it, v) => it.Bump.Fast = v),
-            Damper("SlowBump", new(2200, 37_200, 500), new(1000, 31_000, 500), (it, v) => it.Bump.Slow = v),
-            Damper("BumpDivisionZone", new(260, 4235, 75), new(100, 600, 25), (it, v) => it.Bump.Division = v),
-            Damper("FastRebound", new(3700, 4200, 25), new(250, 10_250, 250), (it, v) => it.Rebound.Fast = v),
-            Damper("SlowRebound", new(2200, 37_200, 500), new(1000, 16_000, 500), (it, v) => it.Rebound.Slow = v),
+            Damper(
+                "FastBump",
+                rate,
+                SetupHelp.FastBump,
+                new(3500, 4000, 25),
+                new(500, 10_500, 250),
+                (it, v) => it.Bump.Fast = v
+            ),
+            Damper(
+                "SlowBump",
+                rate,
+                SetupHelp.SlowBump,
+                new(2200, 37_200, 500),
+                new(1000, 31_000, 500),
+                (it, v) => it.Bump.Slow = v
+            ),
+            Damper(
+                "BumpDivisionZone",
+                force,
+                SetupHelp.BumpDivisionZone,
+                new(260, 4235, 75),
+                new(100, 600, 25),
+                (it, v) => it.Bump.Division = v
+            ),
+            Damper(
+                "FastRebound",
+                rate,
+                SetupHelp.FastRebound,
+                new(3700, 4200, 25),
+                new(250, 10_250, 250),
+                (it, v) => it.Rebound.Fast = v
+            ),
+            Damper(
+                "SlowRebound",
+                rate,
+                SetupHelp.SlowRebound,
+                new(2200, 37_200, 500),
+                new(1000, 16_000, 500),
+                (it, v) => it.Rebound.Slow = v
+            ),
             Damper(
                 "ReboundDivisionZone",
+                force,
+                SetupHelp.ReboundDivisionZone,
                 new(-5280, -330, 75),
                 new(-1100, -100, 25),
                 (it, v) => it.Rebound.Division = v
             ),
         ];
 
-        SetupParameter Damper(string word, SliderRange tarmac, SliderRange gravel, Action<Suspension, float> set) =>
-            Row(word + axle, tarmac, gravel, (car, v) => OnBothSides(AxleOf(car, axle), it => set(it, v)));
+        SetupParameter Damper(
+            string word,
+            ValueLabel label,
+            string help,
+            SliderRange tarmac,
+            SliderRange gravel,
+            Action<Suspension, float> set
+        ) =>
+            Row(
+                word + axle,
+                label,
+                help,
+                tarmac,
+                gravel,
+                (car, v) => OnBothSides(AxleOf(car, axle), it => set(it, v))
+            ) with
+            {
+                Lock = SuspensionLock(UpgradeFlags.AdaptableAdvancedStuff),
+            };
     }
 
-    private static IEnumerable<SetupParameter> Plates(DiffSlot slot)
+    private static IEnumerable<SetupParameter> Plates(DiffSlot slot, int part)
     {
+        ValueLabel share = new("0", "%"),
+            torque = new("0", "Nm");
+        var (normal, advanced) = (
+            new SetupLock(part, UpgradeFlags.CanAdaptNormalSettings),
+            new SetupLock(part, UpgradeFlags.CanAdaptAdvancedSettings)
+        );
         return
         [
-            Diff("NeutralStiffness", new(0, 100, 5), (it, v) => it.SetNeutralStiffness(v / 100)),
-            Diff("Preload", new(0, 500, 10), (it, v) => it.Differential.Preload = v),
-            Diff("PowerRamp", new(0, 100, 5), (it, v) => it.Differential.PowerRamp = v / 100),
-            Diff("CoastRamp", new(0, 100, 5), (it, v) => it.Differential.CoastRamp = v / 100),
-            Diff("SlipTorque", new(100, 3000, 50), (it, v) => it.Differential.SlipTorque = v),
+            Diff(
+                "NeutralStiffness",
+                share,
+                SetupHelp.NeutralStiffness,
+                new(0, 100, 5),
+                normal,
+                (it, v) => it.SetNeutralStiffness(v / 100)
+            ),
+            Diff("Preload", torque, SetupHelp.Preload, new(0, 500, 10), normal, (it, v) => it.Differential.Preload = v),
+            Diff(
+                "PowerRamp",
+                torque,
+                SetupHelp.PowerRamp,
+                new(0, 100, 5),
+                advanced,
+                (it, v) => it.Differential.PowerRamp = v / 100
+            ),
+            Diff(
+                "CoastRamp",
+                torque,
+                SetupHelp.CoastRamp,
+                new(0, 100, 5),
+                advanced,
+                (it, v) => it.Differential.CoastRamp = v / 100
+            ),
+            Diff(
+                "SlipTorque",
+                torque,
+                SetupHelp.SlipTorque,
+                new(100, 3000, 50),
+                advanced,
+                (it, v) => it.Differential.SlipTorque = v
+            ),
         ];
 
-        SetupParameter Diff(string word, SliderRange range, Action<DiffController, float> set) =>
+        SetupParameter Diff(
+            string word,
+            ValueLabel label,
+            string help,
+            SliderRange range,
+            SetupLock locked,
+            Action<DiffController, float> set
+        ) =>
             Row(
                 word + slot,
+                label,
+                help,
                 range,
                 (car, v) =>
                 {
                     if (car.Powertrain.Controller(slot) is { } controller)
                         set(controller, v);
                 }
-            );
+            ) with
+            {
+                Lock = locked,
+            };
     }
 
     private static SetupParameter Gear(int gear)
@@ -133,13 +366,18 @@ public static class SetupParameters
         ];
         return Row(
             $"GearRatio{gear}",
+            new("0.00"),
+            SetupHelp.GearRatio,
             new(ranges[gear - 1].Min, ranges[gear - 1].Max, 0.01f),
             (car, v) =>
             {
                 if (gear <= car.Powertrain.Transmission.ForwardGears.Length)
                     car.Powertrain.Transmission.ForwardGears[gear - 1] = v;
             }
-        );
+        ) with
+        {
+            Lock = new(UpgradePart.Transmission, UpgradeFlags.AdaptableRatios),
+        };
     }
 
     private static void OnBothSides(WheelGroup axle, Action<Suspension> set)

@@ -25,12 +25,15 @@ public sealed class SetupPreset(string name, ImmutableDictionary<string, float> 
             : throw new ContentException(file, $"unknown or missing for {car.Name}: {string.Join(", ", faulty)}");
     }
 
-    /// <summary>A setup that the player saved. A value that is missing reads as 0.</summary>
-    public static SetupPreset Saved(Store store, string name) =>
+    public SetupPreset With(string word, float value) => new(name, values.SetItem(word, value));
+
+    /// <summary>The same values, each held inside its slider's range on the surface.</summary>
+    public SetupPreset HeldInside(SurfaceSpec surface) =>
         new(
             name,
-            SetupParameters.All.ToImmutableDictionary(each => each.Word, each => store.GetFloat(name + each.Word))
+            SetupParameters.All.ToImmutableDictionary(
+                each => each.Word,
+                each => Math.Clamp(this[each.Word], each.RangeOn(surface).Min, each.RangeOn(surface).Max)
+            )
         );
-
-    public SetupPreset With(string word, float value) => new(name, values.SetItem(word, value));
 }

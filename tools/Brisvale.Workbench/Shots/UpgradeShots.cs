@@ -10,7 +10,7 @@ internal sealed class UpgradeShots : IShotSet
     public void Take(Studio studio)
     {
         using var game = TestGame.AfterTutorial();
-        studio.Take(Prefix + "engine", game.Press("Upgrades"));
+        studio.Take(Prefix + "engine", game.Press("Workshop").Press("Upgrades"));
         studio.Take(Prefix + "developing", game.Press("Transmission").Press("Develop"));
     }
 }

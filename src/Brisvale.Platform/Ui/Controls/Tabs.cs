@@ -18,6 +18,8 @@ public sealed class Tabs : Column
     /// <summary>Told of every change, whether the player or code made it.</summary>
     public Action<int>? Changed { get; set; }
 
+    public int Count => _pages.Length;
+
     /// <summary>The open page; it wraps round the ends.</summary>
     public int Index
     {

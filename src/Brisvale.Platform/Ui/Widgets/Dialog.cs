@@ -34,6 +34,25 @@ public sealed class Dialog : Widget
         return this;
     }
 
+    /// <summary>Adds a button that closes it only when what it tries succeeds.</summary>
+    public Dialog Offer(string label, Func<bool> tried, ButtonLook look = ButtonLook.Plain)
+    {
+        _buttons.Add(
+            new Button(
+                label,
+                () =>
+                {
+                    if (tried())
+                        Remove();
+                }
+            )
+            {
+                Look = look,
+            }
+        );
+        return this;
+    }
+
     private void Close(Action? then)
     {
         Remove();

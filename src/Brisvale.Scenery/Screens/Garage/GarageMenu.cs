@@ -23,7 +23,7 @@ public sealed class GarageMenu : Page
             new("Career", "Events and championships", () => Open(new CareerScreen(game, events.Career))),
             new("Single stage", "Any open stage, your weather", () => Open(new RegionChoice(game, events))),
             new("Training", "Free roam and challenges", () => Open(new TrainingMenu(game, events))),
-            new("Upgrades", "Develop and buy parts", () => Open(new UpgradeScreen(game, manager.Car!))),
+            new("Workshop", "Setup and upgrades", () => Open(new WorkshopMenu(game, manager))),
             new("Team", "Crew, mechanics and sponsors", () => Open(team)),
             new("Livery", "Paint your car", () => manager.OpenShowroom(editorMode: true)),
             new("Showroom", "Buy and select cars", () => manager.OpenShowroom(editorMode: false)),

@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Workshop;
 using Brisvale.Scenery.Screens.Career;
+using Brisvale.Scenery.Screens.Setup;
 
 namespace Brisvale.Scenery.Screens.Service;
 
@@ -25,6 +26,11 @@ internal sealed class ServiceMenu : VenuePage
             }.Watch(
                 () => repairs.DamagedParts,
                 (tile, parts) => tile.Detail = parts == 0 ? "No damage" : $"Damaged parts: {parts}"
+            ),
+            new(
+                "Setup",
+                "Suspension, gears, differentials and maps",
+                () => Open(new SetupScreen(game, manager.Car!, choosesSurface: false))
             ),
             new("Tyres", "Compounds, pressures and spares", () => Open(new TyreScreen(game, events.Tyres!))),
             new("Refuel", "Visit the refuel zone", () => manager.PlayScene(SceneIndex.Refuel)),

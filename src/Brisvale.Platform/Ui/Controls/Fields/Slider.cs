@@ -26,6 +26,9 @@ public sealed class Slider : Field
     /// <summary>What a step button or an arrow key adds; a twentieth of the range when left out.</summary>
     public float? Step { get; set; }
 
+    /// <summary>A step that would go past an end is not taken, rather than stopping at the end.</summary>
+    public bool RefusesOversteps { get; init; }
+
     /// <summary>The value's text; none is shown without it.</summary>
     public Func<float, string>? Format { get; init; }
 
@@ -135,8 +138,14 @@ public sealed class Slider : Field
     private static Rect Between(Vector2 a, Vector2 b) =>
         Rect.Around((a + b) / 2, Vector2.Abs(a - b) + new Vector2(TrackWidth));
 
-    private void TakeSteps(int steps) =>
-        Value += steps * (Step ?? MathF.Max(WholeNumbers ? 1 : 0, (Max - Min) / DefaultSteps));
+    private void TakeSteps(int steps)
+    {
+        var next = _value + steps * (Step ?? MathF.Max(WholeNumbers ? 1 : 0, (Max - Min) / DefaultSteps));
+        var slack = (Max - Min) * 1e-4f;
+        if (RefusesOversteps && (next > Max + slack || next < Min - slack))
+            return;
+        Value = next;
+    }
 
     private void DrawStepButton(Painter painter, int step, string sign)
     {

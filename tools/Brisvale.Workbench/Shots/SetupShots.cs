@@ -1,0 +1,65 @@
+using Brisvale.Workbench.Playing;
+
+namespace Brisvale.Workbench.Shots;
+
+/// <summary>Every page of the setup screen for a front-, a rear- and an all-wheel-drive car, and its dialogs.</summary>
+internal sealed class SetupShots : IShotSet
+{
+    private static readonly string[] Pages =
+    [
+        "Engine",
+        "Suspension",
+        "Dampers",
+        "Differentials",
+        "Brakes",
+        "Gears",
+        "Maps",
+    ];
+
+    public string Prefix => "screen-setup-";
+
+    public void Take(Studio studio)
+    {
+        // A stock front-drive car shows what its upgrades keep locked; the others have the works parts.
+        foreach (var (car, drive, upgraded) in new[] { (0, "fwd", false), (6, "rwd", true), (5, "awd", true) })
+        {
+            using var game = OpenSetup(car, upgraded);
+            foreach (var page in Pages)
+                studio.Take($"{Prefix}{drive}-{page.ToLowerInvariant()}", game.Press(page));
+            if (car != 5)
+                continue;
+            studio.Take(Prefix + "save", game.Press("Save").Type("Name", "Dry forest"));
+            studio.Take(Prefix + "list", game.Press("Save").Press("Setups"));
+        }
+    }
+
+    /// <summary>The setup screen in the garage, for a car that the player owns and has selected.</summary>
+    public static TestGame OpenSetup(int car, bool upgraded = false) =>
+        TestGame.AfterTutorial(prepare: store => Own(store, car, upgraded)).Press("Workshop").Press("Setup");
+
+    private static void Own(Store store, int car, bool upgraded)
+    {
+        store.SetFloat("Money", 24800);
+        store.SetInt("currentCar", car);
+        store.SetInt($"ownsCar{car}", 1);
+        if (!upgraded)
+            return;
+        foreach (var (stem, selection) in WorksParts)
+        {
+            store.SetInt($"buyed{stem}UpgradeForCar{car}UntilUpgrade", 2);
+            store.SetInt($"Selected{selection}PowerupForCarID{car}", 2);
+        }
+    }
+
+    private static readonly (string Stem, string Selection)[] WorksParts =
+    [
+        ("Engine", "Engine"),
+        ("Suspensions", "Suspensions"),
+        ("Trans", "Transmission"),
+        ("Turbo", "Turbo"),
+        ("Brakes", "Brake"),
+        ("FrontDiff", "DiffFront"),
+        ("CenterDiff", "DiffCenter"),
+        ("RearDiff", "DiffRear"),
+    ];
+}
