@@ -16,7 +16,7 @@ public sealed class UpgradeTests
         Assert.Equal(UpgradePart.Engine, game.Store.FindInt("partInDevelopmentForCar0"));
 
         game.Store.SetInt("DevPointsForCar0", 90);
-        game.Press("Workshop").Press("Upgrades").Press("Buy").Press("Select");
+        game.Press("Upgrades").Press("Buy").Press("Select");
         car.Owner.Require<PowerupManager>().ApplyPowerups();
         Assert.Equal(1000, game.Game.Wallet.Balance);
         Assert.Equal(standard * 1.05f, car.Powertrain.Engine.ActualMaxPower, 0.01f);

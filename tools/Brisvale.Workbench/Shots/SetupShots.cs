@@ -3,7 +3,7 @@ using Brisvale.Workbench.Playing;
 namespace Brisvale.Workbench.Shots;
 
 /// <summary>Every page of the setup screen for a front-, a rear- and an all-wheel-drive car, and its dialogs.</summary>
-internal sealed class SetupShots : IShotSet
+public sealed class SetupShots : IShotSet
 {
     private static readonly string[] Pages =
     [
@@ -34,8 +34,15 @@ internal sealed class SetupShots : IShotSet
     }
 
     /// <summary>The setup screen in the garage, for a car that the player owns and has selected.</summary>
-    public static TestGame OpenSetup(int car, bool upgraded = false) =>
-        TestGame.AfterTutorial(prepare: store => Own(store, car, upgraded)).Press("Workshop").Press("Setup");
+    public static TestGame OpenSetup(int car, bool upgraded = false, Action<Store>? prepare = null) =>
+        TestGame
+            .AfterTutorial(prepare: store =>
+            {
+                Own(store, car, upgraded);
+                prepare?.Invoke(store);
+            })
+            .Press("Workshop")
+            .Press("Setup");
 
     private static void Own(Store store, int car, bool upgraded)
     {

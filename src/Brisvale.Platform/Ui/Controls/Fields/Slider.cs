@@ -26,7 +26,7 @@ public sealed class Slider : Field
     /// <summary>What a step button or an arrow key adds; a twentieth of the range when left out.</summary>
     public float? Step { get; set; }
 
-    /// <summary>A step that would go past an end is not taken, rather than stopping at the end.</summary>
+    /// <summary>A step that would go past an end is not taken, rather than stopping at the end; a drag keeps to the steps.</summary>
     public bool RefusesOversteps { get; init; }
 
     /// <summary>The value's text; none is shown without it.</summary>
@@ -84,8 +84,10 @@ public sealed class Slider : Field
 
     protected internal override void OnDrag(Vector2 point, Vector2 change)
     {
-        if (_holdsHandle)
-            Value = Scalar.Lerp(Min, Max, Vector2.Dot(point - Rail.Center, Way) / TrackLength + 0.5f);
+        if (!_holdsHandle)
+            return;
+        var value = Scalar.Lerp(Min, Max, Vector2.Dot(point - Rail.Center, Way) / TrackLength + 0.5f);
+        Value = RefusesOversteps && Step is { } step ? Min + MathF.Round((value - Min) / step) * step : value;
     }
 
     protected override void OnPress(Vector2 point)
