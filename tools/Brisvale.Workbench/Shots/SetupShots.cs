@@ -28,6 +28,10 @@ public sealed class SetupShots : IShotSet
                 studio.Take($"{Prefix}{drive}-{page.ToLowerInvariant()}", game.Press(page));
             if (car != 5)
                 continue;
+            // The car settles on the springs as they change.
+            game.Press("Suspension");
+            studio.Take(Prefix + "lowest", game.Slide("Ride height", 90).Slide("Camber", -4).Run(2));
+            studio.Take(Prefix + "highest", game.Slide("Ride height", 130).Slide("Camber", 1).Run(2));
             studio.Take(Prefix + "save", game.Press("Save").Type("Name", "Dry forest"));
             studio.Take(Prefix + "list", game.Press("Save").Press("Setups"));
         }
