@@ -35,6 +35,14 @@ public sealed class SetupShots : IShotSet
             studio.Take(Prefix + "save", game.Press("Save").Type("Name", "Dry forest"));
             studio.Take(Prefix + "list", game.Press("Save").Press("Setups"));
         }
+        InServicePark(studio);
+    }
+
+    /// <summary>In the service park the setup is for the surface of the stage to come, which the player cannot change.</summary>
+    private void InServicePark(Studio studio)
+    {
+        using var game = TestGame.AfterTutorial().Press("Single stage").Press("Lakeland").Press("Service park");
+        studio.Take(Prefix + "service", game.Press("Setup").Press("Gears"));
     }
 
     /// <summary>The setup screen in the garage, for a car that the player owns and has selected.</summary>
