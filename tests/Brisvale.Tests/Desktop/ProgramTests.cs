@@ -6,6 +6,18 @@ namespace Brisvale.Tests.Desktop;
 public sealed class ProgramTests
 {
     [Fact]
+    public void A_setup_is_edited_and_saved_in_the_window()
+    {
+        using var game = new WindowedGame();
+        game.Click("Tap to start").Click("Workshop").Click("Setup").Click("Suspension").Click("Spring force");
+        game.Click("Save").Click("Name").Xdotool("sleep", "1", "type", "Wet \"hill\" / night");
+        game.Tap("Return", Key.Enter).Click("Save").WaitForSaved("SelectedSetup0Class0", "Wet \"hill\" / night");
+
+        Assert.Equal("Wet \"hill\" / night", game.Saved("Setup0Class0Name0"));
+        Assert.DoesNotContain("error", game.Log);
+    }
+
+    [Fact]
     public void The_window_takes_clicks_and_typing_also_after_a_resize()
     {
         using var game = new WindowedGame();

@@ -109,7 +109,7 @@ internal sealed class WindowedGame : IDisposable
         Directory.Delete(Folder, recursive: true);
     }
 
-    private string? Saved(string key)
+    public string? Saved(string key)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "save.db")};Pooling=False");
         connection.Open();
