@@ -61,7 +61,8 @@ public sealed class StageRun : ITimedRun
     public float Prize { get; private set; }
 
     /// <summary>In single-stage play only a place on the podium leads on to the next stage.</summary>
-    public bool MayContinue => IsTestRun || InEvent is not null || Stage.IsTraining || Placing.Of(Table.PlayerStagePos).IsOnPodium;
+    public bool MayContinue =>
+        IsTestRun || InEvent is not null || Stage.IsTraining || Placing.Of(Table.PlayerStagePos).IsOnPodium;
 
     public float? BestTimeAtSplit(int split) => Table.GetBestSplitPlusTime(split);
 

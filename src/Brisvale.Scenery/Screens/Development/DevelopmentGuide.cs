@@ -22,18 +22,16 @@ internal static class DevelopmentGuide
         var tutorial = new DevelopmentTutorial(store);
         if (tutorial.IsDone)
             return;
-        var content = new Column(
-            [
-                .. Steps.Select(Step),
-                new Label(
-                    "Test runs are driven in the test livery, and your times are listed until you return to the garage.",
-                    TextStyle.Note
-                )
-                {
-                    Wraps = true,
-                },
-            ]
-        )
+        var content = new Column([
+            .. Steps.Select(Step),
+            new Label(
+                "Test runs are driven in the test livery, and your times are listed until you return to the garage.",
+                TextStyle.Note
+            )
+            {
+                Wraps = true,
+            },
+        ])
         {
             Gap = 24,
         };

@@ -15,11 +15,17 @@ internal sealed record PartInDevelopment(UpgradePart Part, int Level, int Gather
     public static PartInDevelopment? Of(Game game, int carId)
     {
         var upgrades = new CarUpgrades(game, carId);
-        if (UpgradePart.All(game.Content).FirstOrDefault(part => part.Index == upgrades.Development.Part) is not { } part)
+        if (
+            UpgradePart.All(game.Content).FirstOrDefault(part => part.Index == upgrades.Development.Part)
+            is not { } part
+        )
             return null;
         var level = Enumerable
             .Range(0, part.Levels.Count)
-            .FirstOrDefault(level => upgrades.StateOf(part, level) == UpgradeState.InDevelopment, part.Levels.Count - 1);
+            .FirstOrDefault(
+                level => upgrades.StateOf(part, level) == UpgradeState.InDevelopment,
+                part.Levels.Count - 1
+            );
         return new(part, level, upgrades.Development.Gathered);
     }
 }

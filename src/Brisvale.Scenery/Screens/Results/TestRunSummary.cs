@@ -38,15 +38,16 @@ internal sealed class TestRunSummary : Panel
                     Wraps = true,
                 }
             );
-        var next = part.IsReady
-            ? new Label("Developed: buy it in Upgrades, in the garage.", TextStyle.Strong.In(Theme.Accent))
+        var progress = part.IsReady
+            ? new Label($"{part.Progress}: buy it in Upgrades, in the garage", TextStyle.Strong.In(Theme.Accent))
             : new Label(part.Progress, TextStyle.Note);
         return new(
+            new Widget { Height = 16 },
             new Label("In development", TextStyle.Section),
             new Label(part.Name, TextStyle.Subheading),
             new Label(part.Part.Levels[part.Level].Name, TextStyle.Body.In(Theme.Muted)),
             new Meter(() => part.Share) { Height = 16 },
-            next
+            progress
         )
         {
             Gap = 8,

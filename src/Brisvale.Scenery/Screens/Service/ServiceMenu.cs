@@ -44,7 +44,11 @@ internal sealed class ServiceMenu : VenuePage
     private MenuTile TestRun(Game game, EventManager events, GameManager manager)
     {
         var development = PartInDevelopment.Of(game, manager.Car!.Id);
-        return new("Test run", development is null ? "" : $"{development.Name}: {development.Progress}", events.DriveTestRun)
+        return new(
+            "Test run",
+            development is null ? "" : $"{development.Name}: {development.Progress}",
+            events.DriveTestRun
+        )
         {
             Visible = !Flow.IsInPlay,
             LockReason = development is null ? "Choose a part to develop in Upgrades first" : null,
