@@ -16,8 +16,8 @@ internal sealed class TestRunShots : IShotSet
         studio.Take(Prefix + "guide", game.Run(1));
         studio.Take(Prefix + "menu", game.Press("Got it").Run(1));
         studio.Take(Prefix + "livery", game.Press("Test run").Run(1.2f));
-        game.EndStageIn(96.42f).Run(2).Press("Service park").Press("Test run");
-        studio.Take(Prefix + "results", game.EndStageIn(93.87f).Run(4));
+        studio.Take(Prefix + "back", game.EndStageIn(96.42f).Run(2).Press("Service park").Run(1));
+        studio.Take(Prefix + "results", game.Press("Test run").EndStageIn(93.87f).Run(4));
     }
 
     private static void InDevelopment(Store store)

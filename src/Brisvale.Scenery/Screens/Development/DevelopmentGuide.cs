@@ -10,8 +10,8 @@ internal static class DevelopmentGuide
         ("Choose a part", "In the garage, open Upgrades and start the next level of one part. One part at a time."),
         (
             "Gather development points",
-            "Every stage of an event earns points, more for a better place. A test run from here earns 80% of the "
-                + "stage's points, whatever the time."
+            "Every stage of an event earns points, more for a better place. A test run earns 80% of the stage's "
+                + "points, whatever the time."
         ),
         ("Buy and select", "Once the points are in, buy the new level in Upgrades and select it to fit it."),
     ];
@@ -25,7 +25,8 @@ internal static class DevelopmentGuide
         var content = new Column([
             .. Steps.Select(Step),
             new Label(
-                "Test runs are driven in the test livery, and your times are listed until you return to the garage.",
+                "Test runs start in the service park before a single stage. They are driven in the test livery, and "
+                    + "your times are listed until you return to the garage.",
                 TextStyle.Note
             )
             {

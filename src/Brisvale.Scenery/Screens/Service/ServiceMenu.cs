@@ -52,6 +52,8 @@ internal sealed class ServiceMenu : VenuePage
         {
             Visible = !Flow.IsInPlay,
             LockReason = development is null ? "Choose a part to develop in Upgrades first" : null,
+            // Back from a test run, the next one is a press away.
+            IsDefault = development is not null && game.Session.InDevMode,
         };
     }
 }
