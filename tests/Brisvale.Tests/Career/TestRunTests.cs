@@ -26,6 +26,7 @@ public sealed class TestRunTests
         var first = new StageDrive(game, new KeyboardHands(game.Game.Input));
         var credit = (int)(first.Run.Stage.DevPoints * 0.8f);
         Assert.True(first.Run.IsTestRun && Car(game).Livery.CurrentTexture is null);
+        first.Until(() => first.Run.Timer.Splits.Count == 1);
         Assert.Null(first.Run.Timer.SplitBanner.Seconds);
         first.ToTheEnd().Game.Run(2);
         var firstTime = first.Run.Timer.Time;
