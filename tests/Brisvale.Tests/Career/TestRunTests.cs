@@ -9,9 +9,12 @@ namespace Brisvale.Tests.Career;
 
 public sealed class TestRunTests
 {
+    private const string GuideRead = "HasDoneDevTutorial";
+
     private static TestGame WithTurboInDevelopment() =>
         TestGame.AfterTutorial(prepare: store =>
         {
+            store.Delete(GuideRead);
             store.SetInt("partInDevelopmentForCar0", UpgradePart.Turbo);
             store.SetInt("DevPointsForCar0", 0);
         });
@@ -43,22 +46,26 @@ public sealed class TestRunTests
         Assert.True(game.Sees("Run 2") && game.Sees("Best"));
         Assert.Equal(2 * credit, game.Store.GetInt("DevPointsForCar0"));
 
+        // The service park's own Drive is a run for the prize again.
+        var normal = game.Press("Service park").Press("Drive").EndStageIn(firstTime).Events().Run!;
+        Assert.False(normal.IsTestRun || normal.Table.Shown!.IsOfTestRuns);
+        Assert.True(normal.Prize > 0 && Car(game).Livery.CurrentTexture is not null);
+
         game.Press("Garage");
         Assert.False(game.Game.Session.InDevMode);
         Assert.Empty(game.Game.Session.DevTimes);
-        Assert.NotNull(Car(game).Livery.CurrentTexture);
-        var normal = game.Press("Single stage").Press("Lakeland").Press("Drive").EndStageIn(firstTime).Events().Run!;
-        Assert.False(normal.IsTestRun || normal.Table.Shown!.IsOfTestRuns);
     }
 
     [Fact]
     public void The_development_guide_is_shown_until_it_is_closed_and_a_test_run_needs_a_part_in_development()
     {
-        using var game = TestGame.AfterTutorial();
+        using var game = TestGame.AfterTutorial(prepare: store => store.Delete(GuideRead));
         game.Press("Single stage").Press("Lakeland").Press("Service park");
         Assert.True(game.Sees("Developing your car"));
 
-        game.Tap(Key.Escape).Press("Garage").Press("Single stage").Press("Lakeland").Press("Service park");
+        game.Tap(Key.Escape);
+        Assert.Equal(1, game.Store.GetInt(GuideRead));
+        game.Press("Garage").Press("Single stage").Press("Lakeland").Press("Service park");
         Assert.False(game.Sees("Developing your car"));
         Assert.True(game.Find<Button>("Test run").IsLocked && game.Sees("Choose a part to develop in Upgrades first"));
 

@@ -22,6 +22,7 @@ internal sealed class TestRunShots : IShotSet
 
     private static void InDevelopment(Store store)
     {
+        store.Delete("HasDoneDevTutorial");
         store.SetInt("partInDevelopmentForCar0", UpgradePart.Turbo);
         store.SetInt("DevPointsForCar0", 40);
     }
