@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Vehicle.Elements;
 
 namespace Brisvale.Rally.Common;
@@ -10,6 +11,9 @@ public sealed class GameSession
 
     /// <summary>A stage run is a test run for a part in development.</summary>
     public bool InDevMode { get; set; }
+
+    /// <summary>The player's test runs since the garage, in the order they were driven.</summary>
+    public List<HighscoreEntry> DevTimes { get; } = [];
 
     /// <summary>How hard the next challenge of the training ground is, 0..1.</summary>
     public float SchoolChallengeDifficulty { get; set; }

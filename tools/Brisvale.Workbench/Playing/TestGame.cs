@@ -34,13 +34,17 @@ public sealed class TestGame : IDisposable
     public static TestGame Fresh(long seed = 1, Action<Store>? prepare = null) =>
         new(SceneCatalog.Launch, seed, prepare);
 
-    /// <summary>The whole game in the garage's menu, past the title, for a player who has been through the tutorial.</summary>
+    /// <summary>
+    /// The whole game in the garage's menu, past the title, for a player who has been through the tutorial and has read
+    /// how a part is developed.
+    /// </summary>
     public static TestGame AfterTutorial(long seed = 1, Action<Store>? prepare = null) =>
         Fresh(
                 seed,
                 store =>
                 {
                     new Tutorial(store).Complete();
+                    new DevelopmentTutorial(store).Complete();
                     prepare?.Invoke(store);
                 }
             )

@@ -89,6 +89,8 @@ public sealed class EventFlow
     {
         if (IsInPlay)
             new RepairBill(_game.Store).DeleteConfirmationSave();
+        else // Drive is a run for the prize, also after test runs.
+            _events.SetIsInDevMode(false);
         _events.PlayNextScene();
     }
 

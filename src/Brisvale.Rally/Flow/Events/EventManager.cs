@@ -72,6 +72,15 @@ public sealed class EventManager(GameManager manager) : GameComponent
         manager.PlayScene(SceneIndex.Garage);
     }
 
+    /// <summary>Drives the chosen stage as a test run for the part in development.</summary>
+    public void DriveTestRun()
+    {
+        SetIsInDevMode(true);
+        PlayNextScene();
+    }
+
+    public void SetIsInDevMode(bool on) => Session.InDevMode = on;
+
     public void VisitServicePark() => manager.PlayScene(SceneIndex.ServicePark);
 
     public void RestartStage() => manager.PlayScene(Scene.Index);
@@ -87,6 +96,11 @@ public sealed class EventManager(GameManager manager) : GameComponent
         if (IsInTutorial)
         {
             LeaveForGarage();
+            return;
+        }
+        if (Session.InDevMode)
+        {
+            VisitServicePark();
             return;
         }
         if (Challenge is not null)
@@ -162,6 +176,7 @@ public sealed class EventManager(GameManager manager) : GameComponent
     {
         Session.GameMode = GameMode.SingleStage;
         Session.InDevMode = false;
+        Session.DevTimes.Clear();
         Session.SchoolChallengeDifficulty = 0;
         new TyreChoice(Store, GameMode.SingleStage).Reset();
         // A contract's last event is worked to its end, however often it is interrupted.

@@ -25,6 +25,7 @@ public sealed class StageRun : ITimedRun
     )
     {
         (_game, _car, Stage, Variant, Table) = (game, car, stage, variant, table);
+        IsTestRun = game.Session.InDevMode;
         Laps = new LapCircuits(variant.Circuits, car.Body);
         Timer = car.Owner.Add(new Timer(car, this) { ChallengeMode = stage.Challenge });
         (Challenge = challenge)?.Prepare(Timer);
@@ -50,11 +51,18 @@ public sealed class StageRun : ITimedRun
 
     public bool HasEnded { get; private set; }
 
+    /// <summary>A run for the part in development: it earns points and no prize.</summary>
+    public bool IsTestRun { get; }
+
+    /// <summary>What a test run brought the part in development; null when nothing is in development.</summary>
+    public float? DevPoints { get; private set; }
+
     /// <summary>What was paid for it.</summary>
     public float Prize { get; private set; }
 
     /// <summary>In single-stage play only a place on the podium leads on to the next stage.</summary>
-    public bool MayContinue => InEvent is not null || Stage.IsTraining || Placing.Of(Table.PlayerStagePos).IsOnPodium;
+    public bool MayContinue =>
+        IsTestRun || InEvent is not null || Stage.IsTraining || Placing.Of(Table.PlayerStagePos).IsOnPodium;
 
     public float? BestTimeAtSplit(int split) => Table.GetBestSplitPlusTime(split);
 
@@ -71,6 +79,8 @@ public sealed class StageRun : ITimedRun
             Table.CreateStageTable(Timer.Time);
         if (Result is not null)
             Prize = Result.Pay(_game);
+        else if (IsTestRun)
+            DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(Stage, Table.PlayerStagePos);
         else if (InEvent is null)
             Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
         InEvent?.Book();

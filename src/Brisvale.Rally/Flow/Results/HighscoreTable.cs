@@ -19,12 +19,19 @@ public sealed class HighscoreTable(Game game, StagePreset stage, IReadOnlyList<O
     public float? GetBestSplitPlusTime(int split) =>
         opponents.Where(run => split < run.Splits.Count).Min(run => (float?)run.Splits.Take(split + 1).Sum());
 
+    /// <summary>In a test run the table lists the player's runs since the garage, this one last.</summary>
     public void CreateStageTable(float playerTime)
     {
         var rivals = opponents.Select(run => new HighscoreEntry(run.Driver.Name, run.Driver.Flag, run.Time * TimeCoef));
         var player = new HighscoreEntry(game.Crew.TableName, game.Crew.DriverFlag, playerTime, IsPlayer: true);
         Record = stage.HasRoad ? StageRecord.Check(new Progress(game.Store), stage, playerTime) : null;
-        Shown = Standings.ByTime(stage.Name, rivals.Append(player));
+        if (game.Session.InDevMode)
+        {
+            game.Session.DevTimes.Add(player);
+            Shown = Standings.InRunOrder(stage.Name, game.Session.DevTimes);
+        }
+        else
+            Shown = Standings.ByTime(stage.Name, rivals.Append(player));
         PlayerStagePos = Shown.PlayerPosition;
     }
 }

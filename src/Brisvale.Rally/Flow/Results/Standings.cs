@@ -12,11 +12,18 @@ public sealed record Standings(string Title, IReadOnlyList<HighscoreEntry> Rows)
 
     public bool IsOfPoints { get; private init; }
 
+    /// <summary>The player's own test runs, in the order they were driven.</summary>
+    public bool IsOfTestRuns { get; private init; }
+
     /// <summary>The points that each row earns beside its time, as on a power stage.</summary>
     public PointsScale? Bonus { get; init; }
 
     public static Standings ByTime(string title, IEnumerable<HighscoreEntry> entries) =>
         new(title, Ranked(entries, (one, other) => one < other));
+
+    /// <summary>Rows in the order given, as test runs are listed.</summary>
+    public static Standings InRunOrder(string title, IEnumerable<HighscoreEntry> entries) =>
+        new(title, [.. entries]) { IsOfTestRuns = true };
 
     public static Standings ByPoints(string title, IEnumerable<HighscoreEntry> entries) =>
         new(title, Ranked(entries, (one, other) => one > other)) { IsOfPoints = true };

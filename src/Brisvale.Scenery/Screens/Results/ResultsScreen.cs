@@ -16,12 +16,17 @@ internal sealed class ResultsScreen : Page
     public ResultsScreen(Game game, GameManager manager, CanvasButtonManager hub, StageRun run, Standings standings)
         : base(game, standings.Title)
     {
-        var events = manager.Owner.Require<EventManager>();
+        var (events, carId) = (manager.Owner.Require<EventManager>(), manager.Car!.Id);
         Body.Add(new Row { Gap = 32 })
             .Watch(
                 () => run.Table.Shown!,
                 (row, shown) =>
                 {
+                    if (run.IsTestRun)
+                    {
+                        row.SetChildren(new TestRunTable(shown) { Width = 1000 }, new TestRunSummary(game, run, carId));
+                        return;
+                    }
                     var summary = run.InEvent is { } stage
                         ? new EventSummary(game, stage, run.Table)
                         : Summary(game, run, shown);
@@ -36,7 +41,8 @@ internal sealed class ResultsScreen : Page
         ReplayControls.OfferOn(this, game, hub, BesideTable);
         var restart = AddAction("Restart", events.RestartStage).WithKeys(Key.Backspace, Key.PadBack, "Restart");
         restart.Visible = run.InEvent is null;
-        var next = AddMainAction("Continue", events.Continue);
+        // A test run leads back to where it was started.
+        var next = AddMainAction(run.IsTestRun ? "Service park" : "Continue", events.Continue);
         next.LockReason = run.MayContinue ? null : "Finish in the top 3 to go on";
         (run.MayContinue ? next : restart).IsDefault = true;
     }

@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Workshop;
 using Brisvale.Scenery.Screens.Career;
+using Brisvale.Scenery.Screens.Development;
 using Brisvale.Scenery.Screens.Setup;
 
 namespace Brisvale.Scenery.Screens.Service;
@@ -34,6 +35,7 @@ internal sealed class ServiceMenu : VenuePage
             ),
             new("Tyres", "Compounds, pressures and spares", () => Open(new TyreScreen(game, events.Tyres!))),
             new("Refuel", "Visit the refuel zone", () => manager.PlayScene(SceneIndex.Refuel)),
+            TestRun(game, events, manager),
             new("Itinerary", "Stages, times and the forecast", () => Open(new ItineraryScreen(game, Flow)))
             {
                 LockReason = Flow.IsInPlay ? null : OnlyInEvents,
@@ -42,5 +44,22 @@ internal sealed class ServiceMenu : VenuePage
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
         Body.Add(new NextStageCard(events));
         AddMainAction(Flow.IsInPlay ? "Continue" : "Drive", Flow.ContinueFromService);
+    }
+
+    // Outside an event the chosen stage can be driven for development points in place of a prize.
+    private MenuTile TestRun(Game game, EventManager events, GameManager manager)
+    {
+        var development = PartInDevelopment.Of(game, manager.Car!.Id);
+        return new(
+            "Test run",
+            development is null ? "" : $"{development.Name}: {development.Progress}",
+            events.DriveTestRun
+        )
+        {
+            Visible = !Flow.IsInPlay,
+            LockReason = development is null ? "Choose a part to develop in Upgrades first" : null,
+            // Back from a test run, the next one is a press away.
+            IsDefault = development is not null && game.Session.InDevMode,
+        };
     }
 }

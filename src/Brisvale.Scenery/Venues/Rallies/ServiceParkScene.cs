@@ -5,6 +5,7 @@ using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Rally.Workshop;
 using Brisvale.Scenery.Props;
 using Brisvale.Scenery.Screens.Career;
+using Brisvale.Scenery.Screens.Development;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Screens.Service;
 using Brisvale.Scenery.Venues.Props;
@@ -64,6 +65,12 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
             site.Scene.Create("ServiceClock", new(4, 2.85f, Back - 0.1f), Rotations.Yaw(180))
                 .Add(new ClockBoard(repairs));
         return new ServiceMenu(Game, manager, repairs);
+    }
+
+    protected override void Opened(Canvas canvas, Page page)
+    {
+        if (page is ServiceMenu)
+            DevelopmentGuide.ShowOn(canvas, Game.Store);
     }
 
     private static void Stands(MeshBuilder mesh, CarDimensions car)

@@ -39,13 +39,16 @@ public abstract class VenueScene(Game game) : ISceneBuilder
         lighting.Initialized += () => _site.Dress(lighting, RainPlaces);
         AddCamera(scene);
         var canvas = scene.AddCanvas("MenuCanvas", CanvasLayer.Menu);
-        manager.Started += () => canvas.Root.Add(Open(_site, manager));
+        manager.Started += () => Opened(canvas, canvas.Root.Add(Open(_site, manager)));
     }
 
     protected abstract void Furnish(VenueSite site);
 
     /// <summary>The car stands: brings the place to life, and makes its first page.</summary>
     protected abstract Page Open(VenueSite site, GameManager manager);
+
+    /// <summary>The first page is on the canvas, which may show something over it.</summary>
+    protected virtual void Opened(Canvas canvas, Page page) { }
 
     private void AddCamera(Scene scene)
     {

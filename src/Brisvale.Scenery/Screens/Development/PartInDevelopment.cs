@@ -1,0 +1,31 @@
+using Brisvale.Rally.Workshop.Upgrades;
+
+namespace Brisvale.Scenery.Screens.Development;
+
+/// <summary>The level of a part that a car is gathering points for, and how far it has got.</summary>
+internal sealed record PartInDevelopment(UpgradePart Part, int Level, int Gathered)
+{
+    public float Needed => Part.Levels[Level].NeededDevPoints;
+    public float Share => Needed > 0 ? Gathered / Needed : 1;
+    public bool IsReady => Gathered >= Needed;
+    public string Name => $"{Part.Label} Lv.{Level + 1}";
+    public string Progress => $"{Gathered} of {Needed.Text("0")} points";
+
+    /// <summary>Null when nothing is in development for the car.</summary>
+    public static PartInDevelopment? Of(Game game, int carId)
+    {
+        var upgrades = new CarUpgrades(game, carId);
+        if (
+            UpgradePart.All(game.Content).FirstOrDefault(part => part.Index == upgrades.Development.Part)
+            is not { } part
+        )
+            return null;
+        var level = Enumerable
+            .Range(0, part.Levels.Count)
+            .FirstOrDefault(
+                level => upgrades.StateOf(part, level) == UpgradeState.InDevelopment,
+                part.Levels.Count - 1
+            );
+        return new(part, level, upgrades.Development.Gathered);
+    }
+}
