@@ -11,18 +11,18 @@ public sealed class TestRunTests
 {
     private const string GuideRead = "HasDoneDevTutorial";
 
-    private static TestGame WithTurboInDevelopment() =>
+    private static TestGame WithSuspensionsInDevelopment() =>
         TestGame.AfterTutorial(prepare: store =>
         {
             store.Delete(GuideRead);
-            store.SetInt("partInDevelopmentForCar0", UpgradePart.Turbo);
+            store.SetInt("partInDevelopmentForCar0", UpgradePart.Suspensions);
             store.SetInt("DevPointsForCar0", 0);
         });
 
     [Fact]
     public void Test_runs_from_the_service_park_are_listed_in_run_order_and_each_earns_four_fifths_of_the_stage_points()
     {
-        using var game = WithTurboInDevelopment();
+        using var game = WithSuspensionsInDevelopment();
         game.Press("Single stage").Press(StageCatalog.Of(TestGame.Content).Regions[0].Name).Press("Service park");
         game.Press("Got it").Press("Test run");
 

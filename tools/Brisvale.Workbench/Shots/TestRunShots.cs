@@ -23,7 +23,7 @@ internal sealed class TestRunShots : IShotSet
     private static void InDevelopment(Store store)
     {
         store.Delete("HasDoneDevTutorial");
-        store.SetInt("partInDevelopmentForCar0", UpgradePart.Turbo);
+        store.SetInt("partInDevelopmentForCar0", UpgradePart.Suspensions);
         store.SetInt("DevPointsForCar0", 40);
     }
 }

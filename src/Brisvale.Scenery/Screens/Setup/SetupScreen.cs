@@ -16,6 +16,7 @@ public sealed class SetupScreen : Page
     private const float FormWidth = 1040;
     private static readonly Vector2 CarAside = new(-0.5f, 0.75f);
     private const float StepBack = 1.4f;
+    private const float EditWidth = 136;
 
     private readonly SetupPort _port;
     private readonly SetupRows _rows;
@@ -108,8 +109,8 @@ public sealed class SetupScreen : Page
             .. Sliders("RadiatorOpening", "EngineBrakeMap", "AirRestrictor", "EngineCoolThreshold"),
             SetupRows.Section("Maps"),
             MapWithEditor(MapKind.Engine),
-            _rows.MapChoice(MapKind.Rpm),
-            _rows.MapChoice(MapKind.Turbo),
+            MapWithoutEditor(MapKind.Rpm),
+            MapWithoutEditor(MapKind.Turbo),
             SetupRows.Section("Fittings"),
             new Toggle("Extra lights", _port.HasExtraLights, _port.SetExtraLights)
             {
@@ -229,11 +230,19 @@ public sealed class SetupScreen : Page
             }
         )
         {
-            Width = 136,
+            Width = EditWidth,
             Anchor = Anchor.Right,
             LockedBy = () => _port.EditLock(kind),
         };
         return new Row(choice, edit) { Gap = 8, ShownWhen = choice.ShownWhen };
+    }
+
+    /// <summary>A map that is only chosen, lined up with those that have an editor.</summary>
+    private Row MapWithoutEditor(MapKind kind)
+    {
+        var choice = _rows.MapChoice(kind);
+        choice.Grow = 1;
+        return new Row(choice, new Widget { Width = EditWidth }) { Gap = 8, ShownWhen = choice.ShownWhen };
     }
 
     private Dialog SaveDialog()
