@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Setup;
@@ -108,6 +109,27 @@ public sealed class UpgradeTests(ITestOutputHelper output)
         Assert.All(UpgradePart.All(TestGame.Content), part => Assert.Null(awd.Find<ListItem>(part.Label).LockReason));
         awd.Press("Center Differential").Press("Next");
         Assert.True(awd.Sees("24000"));
+    }
+
+    [Fact]
+    public void Selecting_an_aerodynamics_level_in_the_garage_swaps_bumpers_and_wing()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store =>
+        {
+            store.SetInt("currentCar", FullyEquipped);
+            store.SetInt($"buyedAereoUpgradeForCar{FullyEquipped}UntilUpgrade", 2);
+        });
+        var car = game.Scene.Root.GetAllBelow<CarManager>().Single();
+        var vehicle = car.Owner.Require<VehicleController>();
+        var front = vehicle.Aerodynamics.DownforcePoints[0].MaxForce;
+        game.OpenUpgrades().Press("Aerodynamics").Press("Next").Press("Next").Press("Select");
+
+        foreach (var variants in new[] { car.Aero.FrontBumpers, car.Aero.RearBumpers, car.Aero.Spoilers })
+            Assert.Equal([false, false, true], variants.Select(each => each.Active));
+        Assert.Equal(front * 1.5f, vehicle.Aerodynamics.DownforcePoints[0].MaxForce, 0.01f);
+        game.Press("Previous").Press("Previous").Press("Select");
+        Assert.Equal([true, false, false], car.Aero.Spoilers.Select(each => each.Active));
+        Assert.Equal(front, vehicle.Aerodynamics.DownforcePoints[0].MaxForce, 0.01f);
     }
 
     [Fact]

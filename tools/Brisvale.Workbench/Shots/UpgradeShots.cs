@@ -26,6 +26,22 @@ internal sealed class UpgradeShots : IShotSet
             studio.Take(Prefix + "locked", game.OpenUpgrades().Hover("Center Differential"));
         using (var game = InDevelopment(AllWheelDriveCar, UpgradePart.Turbo, points: 100, money: 90000))
             studio.Take(Prefix + "all-wheel-drive", game.OpenUpgrades().Press("Rear Differential").Press("Next"));
+        if (studio.Wants(Prefix + "aero"))
+            TakeAero(studio);
+    }
+
+    /// <summary>Each aerodynamics level, selected on the screen, on the car behind it.</summary>
+    private void TakeAero(Studio studio)
+    {
+        using var game = TestGame.AfterTutorial(prepare: store =>
+        {
+            store.SetInt("currentCar", AllWheelDriveCar);
+            store.SetInt($"buyedAereoUpgradeForCar{AllWheelDriveCar}UntilUpgrade", 2);
+        });
+        game.OpenUpgrades().Press("Aerodynamics");
+        studio.Take(Prefix + "aero-1", game);
+        studio.Take(Prefix + "aero-2", game.Press("Next").Press("Select"));
+        studio.Take(Prefix + "aero-3", game.Press("Next").Press("Select"));
     }
 
     private static TestGame InDevelopment(int car, int part, int points, float money = 0) =>
