@@ -101,30 +101,39 @@ internal static class PartPictures
         pen.Disc(new(-0.46f, -0.86f), 0.08f, pen.Metal);
     }
 
-    // A wing in section on its stands, with the air bent over it.
+    // A wing in section on its stands over the boot lid, turning the air up behind it, with its gurney flap.
     private static void Wing(Pen pen)
     {
-        pen.Line([new(-0.5f, 0.12f), new(-0.38f, 0.8f)], 0.08f, pen.Metal);
-        pen.Line([new(0.36f, 0.18f), new(0.3f, 0.8f)], 0.08f, pen.Metal);
-        pen.Line([new(-0.6f, 0.8f), new(0.9f, 0.8f)], 0.06f, pen.Shade);
+        pen.Line([new(-0.95f, 0.74f), new(0.95f, 0.74f)], 0.07f, pen.Shade);
+        pen.Line([new(-0.42f, 0.02f), new(-0.36f, 0.74f)], 0.08f, pen.Metal);
+        pen.Line([new(0.34f, -0.02f), new(0.3f, 0.74f)], 0.08f, pen.Metal);
         pen.Polygon(
             [
-                new(-0.9f, 0.06f),
-                new(-0.8f, -0.08f),
-                new(-0.2f, -0.14f),
-                new(0.84f, 0.14f),
-                new(0.2f, 0.2f),
-                new(-0.7f, 0.16f),
+                new(-0.88f, 0.02f),
+                new(-0.82f, -0.1f),
+                new(-0.6f, -0.17f),
+                new(-0.2f, -0.18f),
+                new(0.3f, -0.12f),
+                new(0.82f, -0.02f),
+                new(0.3f, 0.01f),
+                new(-0.2f, 0.04f),
+                new(-0.6f, 0.07f),
+                new(-0.82f, 0.08f),
             ],
             pen.Metal
         );
-        pen.Polygon([new(0.7f, 0.1f), new(0.86f, -0.2f), new(0.94f, -0.16f), new(0.86f, 0.16f)], pen.Accent);
+        pen.Line([new(0.8f, 0), new(0.86f, -0.2f)], 0.06f, pen.Accent);
         for (var stream = 0; stream < 3; stream++)
         {
-            var y = -0.36f - stream * 0.2f;
+            var y = -0.38f - stream * 0.18f;
             pen.Line(
-                [new(-0.95f, y), new(-0.3f, y - 0.04f), new(0.4f, y + 0.06f), new(0.95f, y + 0.3f + 0.1f * stream)],
-                0.04f,
+                [
+                    new(-0.95f, y + 0.06f),
+                    new(-0.45f, y - 0.04f),
+                    new(0.2f, y - 0.02f),
+                    new(0.95f, y - 0.26f + stream * 0.08f),
+                ],
+                0.035f,
                 pen.Accent
             );
         }

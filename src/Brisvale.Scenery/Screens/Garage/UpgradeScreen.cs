@@ -35,6 +35,8 @@ internal sealed class UpgradeScreen : Page
             }
         );
         Body.Add(LevelPanel());
+        AddAction("Cancel development", _upgrades.Development.End).ShownWhen = () =>
+            State == UpgradeState.InDevelopment;
         AddMainAction("Develop", Act).Bind(Offer);
     }
 
@@ -119,8 +121,7 @@ internal sealed class UpgradeScreen : Page
         };
         var progress = new Column(
             Label.Of(() => $"In development  ·  {(_upgrades.Progress ?? 0).Percent("0")}", TextStyle.Strong.Sized(28)),
-            new Meter(() => _upgrades.Progress ?? 0) { Height = 14 },
-            new Label("Every stage of an event earns it points.", TextStyle.Note.Sized(24))
+            new Meter(() => _upgrades.Progress ?? 0) { Height = 14 }
         )
         {
             Gap = 8,
@@ -134,14 +135,9 @@ internal sealed class UpgradeScreen : Page
             Wraps = true,
             ShownWhen = () => _isShort,
         };
-        var cancel = new Button("Cancel development", CancelDevelopment)
-        {
-            Anchor = Anchor.Left,
-            ShownWhen = () => State == UpgradeState.InDevelopment,
-        };
         return new Panel(
             StepButton.Around(heading, Step, "Level"),
-            new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 250 },
+            new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 240 },
             new Label("", TextStyle.Body.Sized(28)) { Wraps = true }.Bind(label =>
                 label.Text = _part.Levels[_level].Description
             ),
@@ -149,8 +145,7 @@ internal sealed class UpgradeScreen : Page
             progress,
             warning,
             new Spacer(),
-            Label.Of(StatusText, TextStyle.Note.Sized(24)),
-            cancel
+            Label.Of(StatusText, TextStyle.Note.Sized(24))
         )
         {
             Anchor = Anchor.AlongRight,
@@ -183,7 +178,7 @@ internal sealed class UpgradeScreen : Page
             UpgradeState.Bought => "Bought. Select it to fit it to the car.",
             UpgradeState.Developed => "Developed. Buy it to fit it.",
             UpgradeState.InDevelopment =>
-                $"Done when {_upgrades.PointsOf(_part, _level).Text("0")} points are in; this screen notes it as it opens.",
+                $"Every stage of an event earns points; done at {_upgrades.PointsOf(_part, _level).Text("0")}.",
             UpgradeState.Developable => "Develop it with points from events, then buy it.",
             UpgradeState.WaitsForOtherPart => "Another part is in development. One part at a time.",
             _ => $"Buy Lv.{_upgrades.Bought(_part) + 2} first.",
@@ -220,8 +215,6 @@ internal sealed class UpgradeScreen : Page
                 break;
         }
     }
-
-    private void CancelDevelopment() => _upgrades.Development.End();
 
     private void ShowPart(UpgradePart part)
     {
