@@ -10,34 +10,18 @@ internal static class PartPictures
 {
     public static void Part(this Painter painter, Rect box, int part, bool isLocked = false)
     {
-        var pen = new Pen(painter, box, isLocked);
-        switch (part)
+        Action<Pen> draw = part switch
         {
-            case UpgradePart.Engine:
-                Piston(pen);
-                break;
-            case UpgradePart.ExtraLights:
-                LampPod(pen);
-                break;
-            case UpgradePart.Suspensions:
-                CoilSpring(pen);
-                break;
-            case UpgradePart.Transmission:
-                Gearbox(pen);
-                break;
-            case UpgradePart.Aerodynamics:
-                Wing(pen);
-                break;
-            case UpgradePart.Turbo:
-                Snail(pen);
-                break;
-            case UpgradePart.Brakes:
-                BrakeDisc(pen);
-                break;
-            default:
-                Drivetrain(pen, part);
-                break;
-        }
+            UpgradePart.Engine => Piston,
+            UpgradePart.ExtraLights => LampPod,
+            UpgradePart.Suspensions => CoilSpring,
+            UpgradePart.Transmission => Gearbox,
+            UpgradePart.Aerodynamics => Wing,
+            UpgradePart.Turbo => Snail,
+            UpgradePart.Brakes => BrakeDisc,
+            _ => pen => Drivetrain(pen, part),
+        };
+        draw(new Pen(painter, box, isLocked));
     }
 
     // A piston on its connecting rod, over the crank throw that turns it.

@@ -50,7 +50,10 @@ internal sealed class UpgradeScreen : Page
             () => lacks ?? $"Lv.{_upgrades.Selected(part) + 1}  ·  {part.Levels[_upgrades.Selected(part)].Name}",
             TextStyle.Note.Sized(24)
         );
-        var texts = new Column(new Label(part.Label, TextStyle.Subheading.Sized(30)), detail)
+        var texts = new Column(
+            new Label(part.Label, TextStyle.Subheading.Sized(30).In(lacks is null ? Theme.Text : Theme.Locked)),
+            detail
+        )
         {
             Gap = 0,
             Grow = 1,
