@@ -133,6 +133,41 @@ public sealed class UpgradeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Each_level_costs_more_than_the_last_and_keeps_what_it_opened()
+    {
+        Assert.Equal(10, UpgradePart.All(TestGame.Content).Count);
+        foreach (var part in UpgradePart.All(TestGame.Content))
+        {
+            Assert.InRange(part.Levels.Count, part.Index == UpgradePart.ExtraLights ? 2 : 3, 5);
+            Assert.Equal((0, 0), (part.Levels[0].Price, part.Levels[0].NeededDevPoints));
+            for (var i = 1; i < part.Levels.Count; i++)
+            {
+                var (lower, level) = (part.Levels[i - 1], part.Levels[i]);
+                Assert.True(level.Price > lower.Price && level.NeededDevPoints > lower.NeededDevPoints, level.Name);
+                Assert.Empty(lower.Unlocks.Except(level.Unlocks));
+                Assert.True(level.Description.Length > 40, level.Name);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_setup_reads_the_flags_of_the_installed_levels()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store =>
+            store.SetInt("SelectedSuspensionsPowerupForCarID0", 1)
+        );
+        var powerups = game.Scene.Root.GetAllBelow<PowerupManager>().Single();
+
+        Assert.Null(powerups.InstalledLevel(UpgradePart.Turbo));
+        Assert.Null(powerups.InstalledLevel(UpgradePart.CenterDiff));
+        Assert.False(powerups.InstalledLevel(UpgradePart.Engine)!.Has(UpgradeFlags.AdaptableMap));
+        Assert.False(powerups.InstalledLevel(UpgradePart.ExtraLights)!.Has(UpgradeFlags.HasNightlights));
+        var suspension = powerups.InstalledLevel(UpgradePart.Suspensions)!;
+        Assert.True(suspension.Has(UpgradeFlags.AdaptableNormalStuff));
+        Assert.False(suspension.Has(UpgradeFlags.AdaptableAdvancedStuff));
+    }
+
+    [Fact]
     public void Prices_and_points_fit_what_the_events_of_each_class_pay()
     {
         var content = TestGame.Content;

@@ -3,7 +3,10 @@ using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Shots;
 
-/// <summary>The upgrade screen on a new car, during a development, with a level to buy, and on other drive trains.</summary>
+/// <summary>
+/// The upgrade screen on a new car, during a development, with a level to buy and too little money for it, and on other
+/// drive trains.
+/// </summary>
 internal sealed class UpgradeShots : IShotSet
 {
     private const int FrontDriveCar = 0;
@@ -20,8 +23,10 @@ internal sealed class UpgradeShots : IShotSet
         }
         using (var game = InDevelopment(FrontDriveCar, UpgradePart.Transmission, points: 34))
             studio.Take(Prefix + "progress", game.OpenUpgrades().Press("Next"));
+        using (var game = InDevelopment(FrontDriveCar, UpgradePart.Engine, points: 60, money: 5000))
+            studio.Take(Prefix + "buy", game.OpenUpgrades().Press("Next"));
         using (var game = InDevelopment(FrontDriveCar, UpgradePart.Engine, points: 60, money: 2000))
-            studio.Take(Prefix + "buy", game.OpenUpgrades().Press("Next").Press("Buy"));
+            studio.Take(Prefix + "short", game.OpenUpgrades().Press("Next").Press("Buy"));
         using (var game = TestGame.AfterTutorial())
             studio.Take(Prefix + "locked", game.OpenUpgrades().Hover("Center Differential"));
         using (var game = InDevelopment(AllWheelDriveCar, UpgradePart.Turbo, points: 100, money: 90000))
