@@ -29,8 +29,13 @@ internal sealed class UpgradeShots : IShotSet
             studio.Take(Prefix + "short", game.OpenUpgrades().Press("Next").Press("Buy"));
         using (var game = TestGame.AfterTutorial())
             studio.Take(Prefix + "locked", game.OpenUpgrades().Hover("Center Differential"));
-        using (var game = InDevelopment(AllWheelDriveCar, UpgradePart.Turbo, points: 100, money: 90000))
-            studio.Take(Prefix + "all-wheel-drive", game.OpenUpgrades().Press("Rear Differential").Press("Next"));
+        using (var game = InDevelopment(AllWheelDriveCar, UpgradePart.Aerodynamics, points: 150, money: 90000))
+        {
+            game.Store.SetInt($"buyedAereoUpgradeForCar{AllWheelDriveCar}UntilUpgrade", 1);
+            game.Store.SetInt($"developedAereoUpgradeForCar{AllWheelDriveCar}UntilUpgrade", 1);
+            game.Store.SetInt($"SelectedAereoPowerupForCarID{AllWheelDriveCar}", 1);
+            studio.Take(Prefix + "all-wheel-drive", game.OpenUpgrades().Press("Next"));
+        }
         if (studio.Wants(Prefix + "aero"))
             TakeAero(studio);
     }

@@ -138,9 +138,11 @@ internal sealed class UpgradeScreen : Page
             Wraps = true,
             ShownWhen = () => _isShort,
         };
+        var status = Label.Of(StatusText, TextStyle.Note.Sized(24));
+        status.ShownWhen = () => !_isShort;
         return new Panel(
             StepButton.Around(heading, Step, "Level"),
-            new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 240 },
+            new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 270 },
             new Label("", TextStyle.Body.Sized(28)) { Wraps = true }.Bind(label =>
                 label.Text = _part.Levels[_level].Description
             ),
@@ -148,7 +150,7 @@ internal sealed class UpgradeScreen : Page
             progress,
             warning,
             new Spacer(),
-            Label.Of(StatusText, TextStyle.Note.Sized(24))
+            status
         )
         {
             Anchor = Anchor.AlongRight,
