@@ -73,16 +73,13 @@ internal static class PartPictures
         pen.Line(coil, 0.09f, pen.Accent);
     }
 
-    // Two gears in mesh, and the lever's gate above them.
+    // Two gears in mesh on their shafts, a large one driving a small one.
     private static void Gearbox(Pen pen)
     {
-        pen.Gear(new(-0.3f, 0.22f), 0.52f, 14, pen.Metal);
-        pen.Gear(new(0.46f, -0.2f), 0.32f, 9, pen.Accent);
-        pen.Line([new(-0.74f, -0.86f), new(-0.74f, -0.5f)], 0.06f, pen.Shade);
-        pen.Line([new(-0.46f, -0.86f), new(-0.46f, -0.5f)], 0.06f, pen.Shade);
-        pen.Line([new(-0.18f, -0.86f), new(-0.18f, -0.5f)], 0.06f, pen.Shade);
-        pen.Line([new(-0.74f, -0.68f), new(-0.18f, -0.68f)], 0.06f, pen.Shade);
-        pen.Disc(new(-0.46f, -0.86f), 0.08f, pen.Metal);
+        pen.Line([new(-0.9f, 0.26f), new(0.26f, 0.26f)], 0.08f, pen.Shade);
+        pen.Line([new(0.24f, -0.2f), new(0.95f, -0.2f)], 0.08f, pen.Shade);
+        pen.Gear(new(-0.28f, 0.26f), 0.6f, 16, pen.Metal);
+        pen.Gear(new(0.46f, -0.2f), 0.36f, 10, pen.Accent);
     }
 
     // A wing in section on its stands over the boot lid, turning the air up behind it, with its gurney flap.
@@ -132,20 +129,20 @@ internal static class PartPictures
         {
             var angle = 360f * i / steps;
             spiral[i] =
-                new Vector2(-0.12f, 0.12f) + Figures.Direction(angle) * float.Lerp(0.5f, 0.78f, i / (float)steps);
+                new Vector2(-0.12f, 0.12f) + Figures.Direction(angle) * float.Lerp(0.4f, 0.8f, i / (float)steps);
         }
         pen.Box(new(-0.12f, -0.9f), new(0.9f, -0.5f), pen.Metal, 0.04f);
         pen.Box(new(0.72f, -0.96f), new(0.84f, -0.44f), pen.Shade, 0.02f);
-        pen.Line(spiral, 0.14f, pen.Metal);
-        pen.Disc(new(-0.12f, 0.12f), 0.38f, pen.Shade);
+        pen.Line(spiral, 0.16f, pen.Metal);
+        pen.Disc(new(-0.12f, 0.12f), 0.3f, pen.Shade);
         for (var blade = 0; blade < 8; blade++)
         {
             var angle = blade * 45f;
             pen.Line(
                 [
-                    new Vector2(-0.12f, 0.12f) + Figures.Direction(angle) * 0.1f,
-                    new Vector2(-0.12f, 0.12f) + Figures.Direction(angle + 25) * 0.24f,
-                    new Vector2(-0.12f, 0.12f) + Figures.Direction(angle + 55) * 0.34f,
+                    new Vector2(-0.12f, 0.12f) + Figures.Direction(angle) * 0.09f,
+                    new Vector2(-0.12f, 0.12f) + Figures.Direction(angle + 25) * 0.2f,
+                    new Vector2(-0.12f, 0.12f) + Figures.Direction(angle + 55) * 0.28f,
                 ],
                 0.05f,
                 pen.Accent
