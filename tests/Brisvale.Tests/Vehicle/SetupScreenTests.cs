@@ -129,7 +129,7 @@ public sealed class SetupScreenTests
 
         game.Slide("30", 30);
         Assert.False(store.Has(enginePoint));
-        game.QuitAndRelaunch().Tap(Key.Enter).Press("Workshop").Press("Setup").Press("Maps");
+        game.QuitAndRelaunch().Tap(Key.Enter).OpenSetup().Press("Maps");
         Assert.Equal(30, game.Find<Slider>("30").Value);
 
         game.Choose("Map", "Front brake map");

@@ -14,6 +14,14 @@ public static class ScreenDriver
         return game.Click(control, control.Bounds.Center);
     }
 
+    /// <summary>Rests the pointer on a control, locked or not, to show its hover.</summary>
+    public static TestGame Hover(this TestGame game, string label)
+    {
+        var control = game.Find<Control>(label);
+        Point(game, InputKind.PointerMove, control, control.Bounds.Center);
+        return game.Settle();
+    }
+
     /// <summary>Drags a slider's handle to a value.</summary>
     public static TestGame Slide(this TestGame game, string label, float to)
     {

@@ -2,13 +2,14 @@ using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Shots;
 
-/// <summary>Every car in daylight: from three sides, from the driver's seat dry and wet, and opened up with all its fittings.</summary>
+/// <summary>Every car in daylight: from three sides, from behind at each higher aerodynamics level, from the driver's seat dry and wet, and opened up with all its fittings.</summary>
 internal sealed class CarShots : IShotSet
 {
     private const int FinishModel = 4;
@@ -44,6 +45,14 @@ internal sealed class CarShots : IShotSet
         var sun = game.Scene.Find("Sun")!;
         foreach (var (name, from) in Views)
             Shoot(name, from, Vector3.UnitY * 0.62f, 21);
+
+        foreach (var level in new[] { 1, 2, 0 })
+        {
+            game.Store.SetInt($"SelectedAereoPowerupForCarID{car.Id}", level);
+            car.Owner.Require<PowerupManager>().ApplyPowerups();
+            if (level > 0)
+                Shoot($"aero{level + 1}", Views[2].From, Vector3.UnitY * 0.62f, 21);
+        }
 
         foreach (var finish in car.Id == FinishModel ? Enum.GetValues<Finish>() : [])
         {

@@ -1,3 +1,4 @@
+using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Shots;
@@ -63,22 +64,11 @@ public sealed class SetupShots : IShotSet
         store.SetInt($"ownsCar{car}", 1);
         if (!upgraded)
             return;
-        foreach (var (stem, selection) in WorksParts)
+        foreach (var part in UpgradePart.All(TestGame.Content))
         {
-            store.SetInt($"buyed{stem}UpgradeForCar{car}UntilUpgrade", 2);
-            store.SetInt($"Selected{selection}PowerupForCarID{car}", 2);
+            var top = part.Levels.Count - 1;
+            store.SetInt($"buyed{part.Stem}UpgradeForCar{car}UntilUpgrade", top);
+            store.SetInt($"Selected{part.SelectionStem}PowerupForCarID{car}", top);
         }
     }
-
-    private static readonly (string Stem, string Selection)[] WorksParts =
-    [
-        ("Engine", "Engine"),
-        ("Suspensions", "Suspensions"),
-        ("Trans", "Transmission"),
-        ("Turbo", "Turbo"),
-        ("Brakes", "Brake"),
-        ("FrontDiff", "DiffFront"),
-        ("CenterDiff", "DiffCenter"),
-        ("RearDiff", "DiffRear"),
-    ];
 }

@@ -62,7 +62,8 @@ public sealed class PowerupManager(VehicleController car, AeroParts aero) : Game
                 ShowOnly(aero.RearBumpers, index);
                 ShowOnly(aero.Spoilers, index);
                 car.Aerodynamics.DownforcePoints[0].MaxForce = car.Definition.Downforce.Front * level.Coef;
-                car.Aerodynamics.DownforcePoints[1].MaxForce = car.Definition.Downforce.Rear * level.Coef;
+                car.Aerodynamics.DownforcePoints[1].MaxForce =
+                    car.Definition.Downforce.Rear * (level.RearCoef ?? level.Coef);
                 break;
         }
     }

@@ -23,36 +23,24 @@ public sealed record UpgradePart(
     public const int CenterDiff = 8;
     public const int RearDiff = 9;
 
-    public static IReadOnlyList<UpgradePart> All(ContentLibrary content) =>
-        content.Shared(
-            "upgrade parts",
-            () =>
-            {
-                const string file = "upgrades.json";
-                var parts = content.Load<UpgradePart[]>(file);
-                var unknown = parts
-                    .SelectMany(part => part.Levels)
-                    .SelectMany(level => level.Unlocks)
-                    .Except(UpgradeFlags.All)
-                    .ToArray();
-                return unknown.Length == 0
-                    ? parts
-                    : throw new ContentException(file, $"no such flag: {string.Join(", ", unknown)}");
-            }
-        );
+    public static IReadOnlyList<UpgradePart> All(ContentLibrary content) => UpgradeCatalog.Of(content).Parts;
 
     public static UpgradePart Of(ContentLibrary content, int index) => All(content).First(part => part.Index == index);
 }
 
 /// <param name="Coef">The factor on the part's own figure: power, shift time, downforce or boost gain.</param>
+/// <param name="Price">For a car of the cheapest class; <see cref="UpgradeCost"/> scales it for the others.</param>
+/// <param name="NeededDevPoints">Scaled like the price.</param>
 /// <param name="LaunchModule">The engine gets launch control.</param>
+/// <param name="RearCoef">The aerodynamics' factor on the rear downforce, where it differs from the front's.</param>
 public sealed record UpgradeLevel(
     string Name,
     string Description,
     float Coef,
     float Price,
     float NeededDevPoints,
-    bool LaunchModule = false
+    bool LaunchModule = false,
+    float? RearCoef = null
 )
 {
     /// <summary>The setup controls that this level lets the player change; names of <see cref="UpgradeFlags"/>.</summary>

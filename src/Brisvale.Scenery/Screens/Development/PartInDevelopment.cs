@@ -3,9 +3,8 @@ using Brisvale.Rally.Workshop.Upgrades;
 namespace Brisvale.Scenery.Screens.Development;
 
 /// <summary>The level of a part that a car is gathering points for, and how far it has got.</summary>
-internal sealed record PartInDevelopment(UpgradePart Part, int Level, int Gathered)
+internal sealed record PartInDevelopment(UpgradePart Part, int Level, int Gathered, float Needed)
 {
-    public float Needed => Part.Levels[Level].NeededDevPoints;
     public float Share => Needed > 0 ? Gathered / Needed : 1;
     public bool IsReady => Gathered >= Needed;
     public string Name => $"{Part.Label} Lv.{Level + 1}";
@@ -15,17 +14,8 @@ internal sealed record PartInDevelopment(UpgradePart Part, int Level, int Gather
     public static PartInDevelopment? Of(Game game, int carId)
     {
         var upgrades = new CarUpgrades(game, carId);
-        if (
-            UpgradePart.All(game.Content).FirstOrDefault(part => part.Index == upgrades.Development.Part)
-            is not { } part
-        )
-            return null;
-        var level = Enumerable
-            .Range(0, part.Levels.Count)
-            .FirstOrDefault(
-                level => upgrades.StateOf(part, level) == UpgradeState.InDevelopment,
-                part.Levels.Count - 1
-            );
-        return new(part, level, upgrades.Development.Gathered);
+        return upgrades.InDevelopment is var (part, level)
+            ? new(part, level, upgrades.Development.Gathered, upgrades.PointsOf(part, level))
+            : null;
     }
 }
