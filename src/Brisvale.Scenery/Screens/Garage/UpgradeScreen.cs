@@ -183,7 +183,7 @@ internal sealed class UpgradeScreen : Page
             UpgradeState.Bought => "Bought. Select it to fit it to the car.",
             UpgradeState.Developed => "Developed. Buy it to fit it.",
             UpgradeState.InDevelopment =>
-                $"Every stage of an event earns points; done at {_upgrades.PointsOf(_part, _level).Text("0")}.",
+                $"Event stages and test runs from the service park earn points; done at {_upgrades.PointsOf(_part, _level).Text("0")}.",
             UpgradeState.Developable => "Develop it with points from events, then buy it.",
             UpgradeState.WaitsForOtherPart => "Another part is in development. One part at a time.",
             _ => $"Buy Lv.{_upgrades.Bought(_part) + 2} first.",
