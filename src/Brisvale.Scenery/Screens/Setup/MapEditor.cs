@@ -37,7 +37,10 @@ internal sealed class MapEditor : Column
             LockedBy = () => port.EditLock(_kind),
             Anchor = Anchor.Right,
         };
-        var axis = Label.Of(() => AxisOf(_kind), TextStyle.Note);
+        var axis = Label.Of(
+            () => port.EditLock(_kind) is { } reason ? $"Editing this map {reason.ToLowerInvariant()}." : AxisOf(_kind),
+            TextStyle.Note
+        );
         axis.Grow = 1;
         SetChildren(
             kindChoice,
