@@ -38,7 +38,7 @@ internal sealed class MapEditor : Column
             Anchor = Anchor.Right,
         };
         var axis = Label.Of(
-            () => port.EditLock(_kind) is { } reason ? $"Editing this map {reason.ToLowerInvariant()}." : AxisOf(_kind),
+            () => port.EditLock(_kind) is { } reason ? $"Locked. {reason} to edit this map." : AxisOf(_kind),
             TextStyle.Note
         );
         axis.Grow = 1;
