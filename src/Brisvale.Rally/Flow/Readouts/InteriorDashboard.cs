@@ -13,6 +13,8 @@ public sealed class InteriorDashboard(VehicleController car, Instruments instrum
 
     private readonly Dashboard _readings = new(car);
     private int _shownSpeed;
+    private int _shownOil = -1;
+    private int _shownWater = -1;
 
     protected override void FixedUpdate()
     {
@@ -30,5 +32,9 @@ public sealed class InteriorDashboard(VehicleController car, Instruments instrum
         instruments.Gear.Text = _readings.Gear;
         if (_shownSpeed != _readings.Speed)
             instruments.Speed.Text = Dashboard.SpeedText(_shownSpeed = _readings.Speed);
+        if (_shownOil != _readings.OilHeat)
+            instruments.OilHeat.Text = Dashboard.HeatText(_shownOil = _readings.OilHeat);
+        if (_shownWater != _readings.WaterHeat)
+            instruments.WaterHeat.Text = Dashboard.HeatText(_shownWater = _readings.WaterHeat);
     }
 }

@@ -2,7 +2,7 @@ using Brisvale.Rally.Flow.Cars.Fittings;
 
 namespace Brisvale.Scenery.Cars.Parts;
 
-/// <summary>The gear and speed displays in front of the driver, and the shift lights over them.</summary>
+/// <summary>The gear, speed and temperature displays in front of the driver, and the shift lights over them.</summary>
 internal static class Displays
 {
     private const float SeenWithin = 4;
@@ -13,7 +13,9 @@ internal static class Displays
     {
         var dashboard = car.CreateChild("Dashboard", place);
         var gear = AddText(dashboard, "Gear", new(-0.055f, -0.008f), new(0.05f, 0.062f), "N");
-        var speed = AddText(dashboard, "Speed", new(0.03f, -0.008f), new(0.11f, 0.032f), "0 Km/h");
+        var speed = AddText(dashboard, "Speed", new(0.03f, -0.002f), new(0.11f, 0.03f), "0 Km/h");
+        var oil = AddText(dashboard, "OilHeat", new(0.003f, -0.029f), new(0.052f, 0.017f), "0 °C");
+        var water = AddText(dashboard, "WaterHeat", new(0.057f, -0.029f), new(0.052f, 0.017f), "0 °C");
         Show(dashboard, new(0.17f, 0.085f), new() { Color = Color.Hex(0x0B1A22) });
         var lights = ShiftLights.Select(
             (color, i) =>
@@ -24,7 +26,7 @@ internal static class Displays
                 return light;
             }
         );
-        return new(gear, speed, [.. lights]);
+        return new(gear, speed, oil, water, [.. lights]);
     }
 
     private static Lettering AddText(SceneObject dashboard, string name, Vector2 place, Vector2 size, string text)
