@@ -21,6 +21,8 @@ public sealed class SetupShots : IShotSet
 
     public void Take(Studio studio)
     {
+        using (var garage = TestGame.AfterTutorial())
+            studio.Take(Prefix + "workshop", garage.Press("Workshop"));
         // A stock front-drive car shows what its upgrades keep locked; the others have the works parts.
         foreach (var (car, drive, upgraded) in new[] { (0, "fwd", false), (6, "rwd", true), (5, "awd", true) })
         {

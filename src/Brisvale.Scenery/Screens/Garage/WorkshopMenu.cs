@@ -1,4 +1,5 @@
 using Brisvale.Rally.Flow;
+using Brisvale.Scenery.Screens.Development;
 using Brisvale.Scenery.Screens.Kit;
 using Brisvale.Scenery.Screens.Setup;
 using Brisvale.Scenery.Screens.Shop;
@@ -19,7 +20,11 @@ internal sealed class WorkshopMenu : Page
                 "Suspension, gears, differentials and maps",
                 () => Open(new SetupScreen(game, car, choosesSurface: true))
             ),
-            new("Upgrades", "Develop and buy parts", () => Open(new UpgradeScreen(game, car))),
+            new MenuTile("Upgrades", "", () => Open(new UpgradeScreen(game, car))).Bind(tile =>
+                tile.Detail = PartInDevelopment.Of(game, car.Id) is { } part
+                    ? $"{part.Name} in development: {part.Progress}"
+                    : "Develop and buy parts"
+            ),
         ];
         Array.ForEach(entries, entry => entry.Height = 104);
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Gap = 8 });
