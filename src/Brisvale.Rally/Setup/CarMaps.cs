@@ -2,6 +2,18 @@ using Brisvale.Rally.Vehicle.Drivetrain;
 
 namespace Brisvale.Rally.Setup;
 
+/// <summary>What a stored point of a map means.</summary>
+public static class MapPoint
+{
+    public const float Most = 100;
+
+    /// <summary>A stored point in percent, held inside 0..100; null where none is stored or it is no number.</summary>
+    public static float? Percent(float? stored) =>
+        stored is { } value && float.IsFinite(value) ? Math.Clamp(value, 0, Most) : null;
+
+    public static float? Share(float? stored) => Percent(stored) / Most;
+}
+
 /// <summary>The maps selected on one car. It reads the store and never writes it.</summary>
 public sealed class CarMaps(Powertrain powertrain, Store store, SetupKeys keys)
 {
@@ -33,7 +45,7 @@ public sealed class CarMaps(Powertrain powertrain, Store store, SetupKeys keys)
         for (var point = 1; point <= kind.DefaultPoints.Count; point++)
         {
             var stored = store.FindFloat(keys.MapPoint(kind, Selected(kind), point));
-            SetPoint(kind, point, stored / 100 ?? kind.DefaultPoints[point - 1]);
+            SetPoint(kind, point, MapPoint.Share(stored) ?? kind.DefaultPoints[point - 1]);
         }
     }
 

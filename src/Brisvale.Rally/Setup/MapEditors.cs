@@ -43,7 +43,7 @@ public sealed class MapEditors(Store store, SetupKeys keys, CarMaps maps)
         for (var point = 1; point <= Points; point++)
         {
             var stored = store.FindFloat(keys.MapPoint(kind, maps.Selected(kind), point));
-            SetPoint(kind, point, stored ?? kind.EditorDefaults[point - 1]);
+            SetPoint(kind, point, MapPoint.Percent(stored) ?? kind.EditorDefaults[point - 1]);
         }
     }
 

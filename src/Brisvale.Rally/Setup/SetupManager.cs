@@ -72,7 +72,8 @@ public sealed class SetupManager : GameComponent
         Scene.Root.GetAllBelow<SpareWheelChanger>().FirstOrDefault()?.Watch(_car);
     }
 
-    public void LoadSetup(string name) => Apply(Saved.Values(name));
+    /// <summary>Puts a saved setup on the car, each value held inside what its slider offers.</summary>
+    public void LoadSetup(string name) => Apply(Saved.Values(name).HeldInside(SpecType, StandardSetup));
 
     public void Apply(SetupPreset setup)
     {

@@ -129,5 +129,5 @@ public sealed class SetupPort
             _ => new(UpgradePart.Engine, UpgradeFlags.AdaptableMap),
         };
 
-    private void ShowSetup(SetupPreset setup) => _setup.Apply(setup.HeldInside(Surface));
+    private void ShowSetup(SetupPreset setup) => _setup.Apply(setup.HeldInside(Surface, _setup.StandardSetup));
 }

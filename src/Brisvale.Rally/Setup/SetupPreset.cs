@@ -27,13 +27,16 @@ public sealed class SetupPreset(string name, ImmutableDictionary<string, float> 
 
     public SetupPreset With(string word, float value) => new(name, values.SetItem(word, value));
 
-    /// <summary>The same values, each held inside its slider's range on the surface.</summary>
-    public SetupPreset HeldInside(SurfaceSpec surface) =>
+    /// <summary>The same values, each held inside its slider's range on the surface; one that is no number is the standard's.</summary>
+    public SetupPreset HeldInside(SurfaceSpec surface, SetupPreset standard) =>
         new(
             name,
             SetupParameters.All.ToImmutableDictionary(
                 each => each.Word,
-                each => Math.Clamp(this[each.Word], each.RangeOn(surface).Min, each.RangeOn(surface).Max)
+                each =>
+                    float.IsFinite(this[each.Word])
+                        ? Math.Clamp(this[each.Word], each.RangeOn(surface).Min, each.RangeOn(surface).Max)
+                        : standard[each.Word]
             )
         );
 }

@@ -3,6 +3,7 @@ using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Workbench.Driving;
+using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
 
 namespace Brisvale.Tests.Vehicle;
@@ -146,6 +147,29 @@ public sealed class SetupScreenTests
         Assert.Equal(1, game.Store.GetInt("SelectedEngineMapClass5"));
         Assert.Equal(20, game.Find<Slider>("50").Value);
         Assert.Equal(0.2f, CarInScene(game).Powertrain.Engine.EngineMaps[1].Keys[5].Value, 4);
+    }
+
+    [Fact]
+    public void A_spoilt_saved_setup_or_map_point_is_held_to_what_its_slider_offers()
+    {
+        using var ground = new ProvingGround(
+            0,
+            TestSurface.Gravel,
+            prepare: store =>
+            {
+                store.SetString("SelectedSetup1Class0", "Spoilt");
+                store.SetFloat("SpoiltSteeringDegrees", -1e9f);
+                store.SetFloat("SpoiltSpringForceFront", float.NaN);
+                store.SetFloat("SpoiltBrakePower", float.PositiveInfinity);
+                store.SetFloat("EngineMap0Class0setEngineMapValueKEY4", float.NaN);
+                store.SetFloat("EngineMap0Class0setEngineMapValueKEY5", 1e12f);
+            }
+        );
+        var (setup, car) = (ground.Setup, ground.Car);
+
+        Assert.All(SetupParameters.All, row => Assert.InRange(setup.Current[row.Word], row.Gravel.Min, row.Gravel.Max));
+        Assert.Equal(SetupParameters.Named("SteeringDegrees").Gravel.Min, car.Steering.MaximumSteerAngle);
+        Assert.Equal([0.4f, 1], car.Powertrain.Engine.EngineMaps[0].Keys.Skip(4).Take(2).Select(key => key.Value));
     }
 
     [Theory]

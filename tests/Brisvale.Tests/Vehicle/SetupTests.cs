@@ -74,8 +74,9 @@ public class SetupTests
 
         Assert.Equal(0.35f, car.Aerodynamics.FrontalCd, 4);
         Assert.Equal(0.4f, car.FrontAxle.BrakeCoefficient, 4);
-        Assert.Equal(8724.49f, car.Wheels[0].Suspension.SpringMaxForce, 1);
-        Assert.Equal(0.4532f, car.Wheels[0].Suspension.SpringMaxLength, 4);
+        // What a saved setup lacks reads as 0, held inside the slider: the softest gravel spring.
+        Assert.Equal(10_000, car.Wheels[0].Suspension.SpringMaxForce, 1);
+        Assert.Equal(0.445f, car.Wheels[0].Suspension.SpringMaxLength, 4);
         Assert.Equal(0.35f, engine.EngineMaps[2].Keys[4].Value, 4);
         Assert.Equal(engine.ForcedInduction.PowerGainMaps[0], engine.ForcedInduction.PowerGainMultiplier);
         Assert.Equal(TestSurface.Gravel.Tyre, car.Wheels[1].SelectedWheelType);

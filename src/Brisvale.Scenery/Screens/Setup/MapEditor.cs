@@ -8,8 +8,6 @@ namespace Brisvale.Scenery.Screens.Setup;
 /// </summary>
 internal sealed class MapEditor : Column
 {
-    private const float Most = 100;
-
     private readonly SetupPort _port;
     private readonly Slider[] _points;
     private MapKind _kind;
@@ -75,7 +73,7 @@ internal sealed class MapEditor : Column
 
     private Slider Point(int point)
     {
-        var slider = new Slider($"{point * 10}", 0, Most, 0)
+        var slider = new Slider($"{point * 10}", 0, MapPoint.Most, 0)
         {
             IsUpright = true,
             WholeNumbers = true,
