@@ -133,6 +133,7 @@ public sealed class SetupManager : GameComponent
         if (Saved.Selected(SpecType) is { } name)
         {
             LoadSetup(name);
+            Engine.Log.Info($"Setup {name}");
             return;
         }
         Apply(StandardSetup);

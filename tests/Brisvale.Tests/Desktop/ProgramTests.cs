@@ -6,14 +6,18 @@ namespace Brisvale.Tests.Desktop;
 public sealed class ProgramTests
 {
     [Fact]
-    public void A_setup_is_edited_and_saved_in_the_window()
+    public void A_setup_saved_in_the_window_is_on_the_car_at_the_next_stage_after_a_relaunch()
     {
+        const string name = "Wet \"hill\" / night";
         using var game = new WindowedGame();
         game.Click("Tap to start").Click("Workshop").Click("Setup").Click("Suspension").Click("Spring force");
-        game.Click("Save").Click("Name").Xdotool("sleep", "1", "type", "Wet \"hill\" / night");
-        game.Tap("Return", Key.Enter).Click("Save").WaitForSaved("SelectedSetup0Class0", "Wet \"hill\" / night");
+        game.Click("Save").Click("Name").Xdotool("sleep", "1", "type", name);
+        game.Tap("Return", Key.Enter).Click("Save").WaitForSaved("SelectedSetup0Class0", name);
+        Assert.Equal(name, game.Saved("Setup0Class0Name0"));
 
-        Assert.Equal("Wet \"hill\" / night", game.Saved("Setup0Class0Name0"));
+        game.Relaunch().Click("Tap to start").Click("Single stage").Click("Valdrune Pass").Click("Drive");
+        // Once as the garage readies the car after the relaunch, and again at the start line.
+        game.WaitForLog("Setup " + name, times: 2);
         Assert.DoesNotContain("error", game.Log);
     }
 

@@ -16,23 +16,14 @@ internal sealed class WindowedGame : IDisposable
         ["-displayfd", "1", "-screen", "0", "1400x900x24", "-nolisten", "tcp"]
     );
     private readonly string _display;
-    private readonly Process _program;
-    private readonly string _window;
+    private Process _program;
+    private string _window;
 
     public WindowedGame()
     {
         File.Copy(_twin.Game.Data.PathOf("save.db"), Path.Combine(Folder, "save.db"));
         _display = ":" + _xvfb.StandardOutput.ReadLine();
-        _program = Processes.StartOurs(
-            "Brisvale.Desktop",
-            ["--data-dir", Folder],
-            ("DISPLAY", _display),
-            ("SDL_AUDIO_DRIVER", "disk"),
-            ("SDL_AUDIO_DISK_OUTPUT_FILE", SoundFile)
-        );
-        WaitForScenes(SceneIndex.Garage);
-        _window = Xdotool("search", "--sync", "--name", "Brisvale Rally");
-        Xdotool("windowmove", _window, "0", "0", "windowfocus", "--sync", _window);
+        (_program, _window) = Launch();
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("brisvale-window-").FullName;
@@ -57,6 +48,26 @@ internal sealed class WindowedGame : IDisposable
     {
         Xdotool("key", name);
         _twin.Tap(key);
+        return this;
+    }
+
+    /// <summary>Ends the program as a power cut would, and starts it again on the same data.</summary>
+    public WindowedGame Relaunch()
+    {
+        _program.Kill();
+        _program.Finish();
+        (_program, _window) = Launch();
+        _twin.QuitAndRelaunch();
+        return this;
+    }
+
+    /// <summary>Waits until the log holds this line as often as that.</summary>
+    public WindowedGame WaitForLog(string line, int times = 1)
+    {
+        Processes.WaitUntil(
+            () => Regex.Count(Log, Regex.Escape(line)) >= times,
+            () => $"No \"{line}\" in the log:\n{Log}"
+        );
         return this;
     }
 
@@ -107,6 +118,21 @@ internal sealed class WindowedGame : IDisposable
         }
         _twin.Dispose();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    private (Process Program, string Window) Launch()
+    {
+        var program = Processes.StartOurs(
+            "Brisvale.Desktop",
+            ["--data-dir", Folder],
+            ("DISPLAY", _display),
+            ("SDL_AUDIO_DRIVER", "disk"),
+            ("SDL_AUDIO_DISK_OUTPUT_FILE", SoundFile)
+        );
+        WaitForScenes(SceneIndex.Garage);
+        var window = Xdotool("search", "--sync", "--name", "Brisvale Rally");
+        Xdotool("windowmove", window, "0", "0", "windowfocus", "--sync", window);
+        return (program, window);
     }
 
     public string? Saved(string key)
