@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
@@ -37,6 +38,33 @@ public sealed class SetupScreenTests
             CarInScene(game).FrontAxle.Left.Suspension.SpringMaxForce,
             1
         );
+    }
+
+    [Fact]
+    public void The_workshop_and_its_screens_work_by_gamepad_alone()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => store.SetFloat("Money", 10_000));
+        var setup = CarInScene(game).Owner.Require<SetupManager>();
+        game.Tap(Key.PadDown).Tap(Key.PadDown).Tap(Key.PadDown).Tap(Key.PadSouth);
+        Assert.True(game.Sees("Suspension, gears, differentials and maps"));
+        game.Tap(Key.PadSouth).Tap(Key.PadRightShoulder);
+        Assert.True(game.Sees("Front axle"));
+
+        // The locked camber and toe above it are passed by.
+        var spring = setup.Current["SpringForceFront"];
+        game.Tap(Key.PadRight);
+        Assert.Equal(spring + 1, setup.Current["SpringForceFront"]);
+
+        game.Tap(Key.PadEast).Tap(Key.PadDown).Tap(Key.PadSouth);
+        Assert.True(game.Sees("Upgrades"));
+        game.Tap(Key.PadRightShoulder);
+        // Down the parts to the bar at the bottom, and along it to the main action.
+        for (var presses = 0; presses < 12 && Focused(game) != "Back"; presses++)
+            game.Tap(Key.PadDown);
+        for (var presses = 0; presses < 4 && Focused(game) != "Develop"; presses++)
+            game.Tap(Key.PadRight);
+        game.Tap(Key.PadSouth);
+        Assert.Equal(UpgradePart.Engine, game.Store.FindInt("partInDevelopmentForCar0"));
     }
 
     [Fact]
@@ -187,6 +215,11 @@ public sealed class SetupScreenTests
         Assert.True(layout.Shows(MapKind.Engine));
         Assert.Equal(diffs.Length > 1, layout.Shows(MapKind.Turbo));
     }
+
+    private static string? Focused(TestGame game) =>
+        game
+            .Game.Ui.Canvases.Select(canvas => (canvas.Focus.Current as Control)?.Label)
+            .LastOrDefault(label => label is not null);
 
     private static VehicleController CarInScene(TestGame game) =>
         game.Scene.Root.GetAllBelow<VehicleController>().Single();
