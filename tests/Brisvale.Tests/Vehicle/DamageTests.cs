@@ -98,6 +98,40 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(0.79f, PowerShare, 0.001f);
     }
 
+    [Theory]
+    [InlineData(Mechanism.Radiator, 1, 0.8f, 0.4f)]
+    [InlineData(Mechanism.Radiator, 0, 0.8f, 0.8f)]
+    [InlineData(Mechanism.Turbo, 1, -0.8f, 0.4f)]
+    [InlineData(Mechanism.Light, 0.5f, 3, 0.75f)]
+    [InlineData(Mechanism.BrakeFL, 1, 0.8f, 0.32f)]
+    [InlineData(Mechanism.BrakeRR, 0, 0.8f, 0.4f)]
+    [InlineData(Mechanism.DamperRL, 1, float.NaN, 0)]
+    public void AHitHarmsAWornPartTheMost(Mechanism part, float usury, float size, float damage)
+    {
+        var condition = Damage.Parts[part]!;
+        condition.Usury = usury;
+        Damage.Parts.Hit(part, size);
+        Assert.Equal(damage, condition.Damage, 0.0001f);
+    }
+
+    // Forces are the impulse over one physics step: 2000 N·s makes 100 kN.
+    [Theory]
+    [InlineData(2000, 0, 0, false, false)]
+    [InlineData(2001, 0, 0, true, false)]
+    [InlineData(0, 0, -2001, true, false)]
+    [InlineData(0, -1_000_000, 0, false, false)]
+    [InlineData(-24_000, 0, 0, true, true)]
+    public void OnlyACrashAbove100KilonewtonsReachesTheEngine(float x, float y, float z, bool isHit, bool ruins)
+    {
+        var other = _ground.Game.Scene.Create("Rock", _car.Body.Position + Vector3.UnitX);
+        Damage.OnCollision(new(other, new(x, y, z), default, [new(other.Position, -Vector3.UnitX)]));
+
+        Assert.Equal((isHit, isHit), (EngineDamage > 0, _ground.Game.LogText.Contains("HIT: ")));
+        Assert.Equal(ruins, Damage.Parts.TerminalEngineDamage);
+        if (!isHit)
+            Assert.Equal(0, Damage.Parts.WorstDamage);
+    }
+
     [Fact]
     public void SavingAndLoadingChangesNothingAndAWreckedEngineStillRuns()
     {

@@ -154,6 +154,45 @@ public class MechanicalTests
     }
 
     [Theory]
+    [InlineData(false, 0, 0.91f)]
+    [InlineData(false, 0.5f, 0.955f)]
+    [InlineData(true, 0.9f, 0.991f)]
+    [InlineData(true, 0.5f, 1)]
+    public void Worn_rubber_grips_less_but_a_gravel_tyre_past_its_best_grips_as_a_new_one(
+        bool onGravel,
+        float rubber,
+        float share
+    )
+    {
+        var type = WheelType.All(TestGame.Content)[onGravel ? WheelType.DefaultGravel : WheelType.DefaultTarmac];
+        Assert.Equal(
+            share,
+            Roll(type, onGravel, rubber, default).SideForce / Roll(type, onGravel, 1, default).SideForce,
+            4
+        );
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0, false)]
+    [InlineData(0, 0.3f, false)]
+    [InlineData(0.3f, 0.3f, true)]
+    public void Only_a_tyre_that_slides_both_ways_at_once_loses_rubber(float forwardSlip, float sideSlip, bool wears)
+    {
+        var tyre = new Tyre(WheelType.All(TestGame.Content)[WheelType.DefaultTarmac]) { Temperature = 60 };
+        for (var step = 0; step < 500; step++)
+            tyre.RollOnTarmac(new(60, 0.5f), new(forwardSlip, sideSlip, 25));
+        Assert.Equal(wears, tyre.RubberAmount < 1);
+    }
+
+    private static Grip Roll(WheelType type, bool onGravel, float rubber, Rolling rolling)
+    {
+        var tyre = new Tyre(type) { Temperature = 50, RubberAmount = rubber };
+        tyre.SetPressure(20);
+        var road = new RoadState(50, 0.5f);
+        return onGravel ? tyre.RollOnGravel(road, rolling) : tyre.RollOnTarmac(road, rolling);
+    }
+
+    [Theory]
     [InlineData("Tarmac Soft", false, 35, 0.3, 0, 0, 0)]
     [InlineData("Tarmac Medium", false, 62, 0.8, 0, 0, 0)]
     [InlineData("Tarmac Hard", false, 100, 1, 0, 0, 0)]
