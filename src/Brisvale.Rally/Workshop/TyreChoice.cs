@@ -23,15 +23,18 @@ public sealed class TyreChoice(Store store, GameMode mode)
     /// Gives each wheel and each spare carried a tyre of its own: the stored one where that is in stock, else the first
     /// free one of the surface's usual type, else the first free one.
     /// </summary>
-    public void Complete(IReadOnlyList<int> stock, SurfaceSpec surface, int spares)
+    /// <returns>False when the usual type ran short, and a wheel got another or none.</returns>
+    public bool Complete(IReadOnlyList<int> stock, SurfaceSpec surface, int spares)
     {
         var usual = UsualType(stock, surface);
         var free = Enumerable.Range(0, stock.Count).OrderBy(row => stock[row] != usual).ToList();
         var bare = Enum.GetValues<WheelSlot>()[..((int)WheelSlot.S1 + spares)]
             .Where(wheel => this[wheel] is not { } row || !free.Remove(row))
             .ToArray();
-        foreach (var (wheel, row) in bare.Zip(free))
+        var fitted = bare.Zip(free).ToArray();
+        foreach (var (wheel, row) in fitted)
             Put(wheel, row);
+        return fitted.Length == bare.Length && fitted.All(each => stock[each.Second] == usual);
     }
 
     private static int UsualType(IReadOnlyList<int> stock, SurfaceSpec surface) =>

@@ -33,7 +33,8 @@ public sealed class TyrePort(Game game, SetupManager setup, TyreRubber? rubber)
     /// <summary>Puts the stored or the usual tyres on the wheels.</summary>
     public void InitializeSpares()
     {
-        _choice.Complete(Stock, setup.SpecType, Spares);
+        if (!_choice.Complete(Stock, setup.SpecType, Spares))
+            game.Log.Info("Sample missing or used");
         setup.InitializeTyres();
     }
 

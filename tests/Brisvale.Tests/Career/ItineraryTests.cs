@@ -41,6 +41,58 @@ public sealed class ItineraryTests
         Assert.Equal(2, surfacesOfDays.Distinct().Count());
     }
 
+    private static readonly Itinerary TwoDays = new(
+        [
+            new(Premiere, 19.5f, 0),
+            new(Service, 6, 0),
+            new(Refuel, 6.5f, 0),
+            new(0, 7, 0),
+            new(1, 14, 0),
+            new(2, 20.6f, 0),
+            new(Service, 6.5f, 0),
+            new(Refuel, 7, 0),
+            new(0, 9, 0),
+            new(1, 18.95f, 0),
+            new(Podium, 20.5f, 0),
+        ],
+        [new(2, 9), new(5, 15), new(8, 8)]
+    );
+
+    [Theory]
+    [InlineData(true, "PS 5")]
+    [InlineData(false, "SS 5")]
+    public void Rows_are_named_in_order_and_only_the_deciding_stage_can_be_a_power_stage(
+        bool hasPowerStage,
+        string last
+    )
+    {
+        var labels = TwoDays.Elements.Select(
+            (_, element) => TwoDays.StopName(element) + TwoDays.StageNumber(element, hasPowerStage)
+        );
+        string[] expected = ["Premiere", "Service A", "Refuel", "SS 1", "SS 2", "SS 3", "Service B", "Refuel"];
+        Assert.Equal([.. expected, "SS 4", last, "Podium"], labels);
+    }
+
+    [Fact]
+    public void A_day_begins_where_the_clock_goes_back_and_brings_its_own_temperatures()
+    {
+        Assert.Equal(
+            [0, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2],
+            TwoDays.Elements.Select((_, element) => TwoDays.DayOf(element))
+        );
+        Assert.Equal(15, TwoDays.ExpectedTemperature(4), 3);
+        // A day whose lowest and highest are equal keeps that temperature until midnight.
+        Assert.Equal(8, TwoDays.ExpectedTemperature(9), 3);
+    }
+
+    [Theory]
+    [InlineData(18.95f, "18:57")]
+    [InlineData(20.5f, "20:30")]
+    [InlineData(6, "06:00")]
+    [InlineData(25.5f, "01:30")]
+    public void The_time_of_day_reads_in_hours_and_whole_minutes(float hours, string text) =>
+        Assert.Equal(text, hours.AsTimeOfDay());
+
     [Theory]
     [InlineData(8.9f, 15)]
     [InlineData(9, 30)]

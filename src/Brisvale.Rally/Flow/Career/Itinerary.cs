@@ -48,6 +48,26 @@ public sealed record Itinerary(IReadOnlyList<ItineraryElement> Elements, IReadOn
     /// <summary>A day begins wherever the clock goes back.</summary>
     public int DayOf(int element) => Enumerable.Range(1, element).Count(i => this[i].Hour < this[i - 1].Hour);
 
+    /// <summary>
+    /// "SS 3", or "PS 5" for the deciding stage of an event that has a power stage; empty for an element that is no stage.
+    /// </summary>
+    public string StageNumber(int element, bool hasPowerStage) =>
+        !this[element].IsStage
+            ? ""
+            : $"{(hasPowerStage && element == LastStage ? "PS" : "SS")} {CountUpTo(element, each => each.IsStage)}";
+
+    /// <summary>"Premiere", "Service A" and on through the alphabet, "Refuel" or "Podium"; empty for a stage.</summary>
+    public string StopName(int element) =>
+        this[element].Code switch
+        {
+            ItineraryElement.Premiere => "Premiere",
+            ItineraryElement.Service =>
+                $"Service {(char)('A' + CountUpTo(element, each => each.Code == ItineraryElement.Service) - 1)}",
+            ItineraryElement.Refuel => "Refuel",
+            ItineraryElement.Podium => "Podium",
+            _ => "",
+        };
+
     public Vector2 TemperaturesAt(int element) => DayTemperatures[Math.Min(DayOf(element), DayTemperatures.Count - 1)];
 
     /// <summary>°C.</summary>
@@ -79,6 +99,9 @@ public sealed record Itinerary(IReadOnlyList<ItineraryElement> Elements, IReadOn
             > ItineraryElement.DayEnd => 45,
             _ => 30,
         };
+
+    private int CountUpTo(int element, Func<ItineraryElement, bool> isOfKind) =>
+        Elements.Take(element + 1).Count(isOfKind);
 
     private int? FirstStage(IEnumerable<int> elements) =>
         elements.Where(element => this[element].IsStage).Cast<int?>().FirstOrDefault();

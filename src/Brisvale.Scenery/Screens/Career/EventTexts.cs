@@ -7,13 +7,6 @@ internal static class EventTexts
 {
     public static string Percent(this float share, string pattern = "0") => (share * 100).Text(pattern) + "%";
 
-    /// <summary>18.95 hours are "18:57".</summary>
-    public static string AsTimeOfDay(this float hours)
-    {
-        var minutes = (int)(hours * 60 + 0.001f);
-        return $"{minutes / 60 % 24:00}:{minutes % 60:00}";
-    }
-
     /// <summary>How many stages have been reached, of how many.</summary>
     public static string StageProgress(this EventFlow flow)
     {

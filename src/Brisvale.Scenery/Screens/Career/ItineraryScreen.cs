@@ -64,9 +64,6 @@ internal sealed class ItineraryScreen : Page
             new Label(air, style.RightAligned) { Name = "TXTtemp", Width = 104 }
         );
 
-    private int CountUpTo(int element, Func<ItineraryElement, bool> isOfKind) =>
-        _itinerary.Elements.Take(element + 1).Count(isOfKind);
-
     private Widget Line(int index)
     {
         var line = _itinerary[index].IsStage ? StageLine(index) : StopLine(index);
@@ -76,17 +73,9 @@ internal sealed class ItineraryScreen : Page
 
     private Widget StopLine(int index)
     {
-        var name = _itinerary[index].Code switch
-        {
-            ItineraryElement.Premiere => "Premiere",
-            ItineraryElement.Service =>
-                $"Service {(char)('A' + CountUpTo(index, each => each.Code == ItineraryElement.Service) - 1)}",
-            ItineraryElement.Refuel => "Refuel",
-            _ => "Podium",
-        };
         var isNow = index == _flow.Saved.Current;
         var style = TextStyle.Body.Sized(28).In(isNow ? Theme.Accent : Theme.Muted);
-        return new(Cells(style, isNow ? "Now" : "", name, _itinerary[index].Hour.AsTimeOfDay()))
+        return new(Cells(style, isNow ? "Now" : "", _itinerary.StopName(index), _itinerary[index].Hour.AsTimeOfDay()))
         {
             Fill = Theme.Stripe,
         };
@@ -95,8 +84,7 @@ internal sealed class ItineraryScreen : Page
     private ListItem StageLine(int index)
     {
         var element = _itinerary[index];
-        var kind = index == _itinerary.LastStage && _flow.Saved.Preset.Description.HasPowerStage ? "PS" : "SS";
-        var number = $"{kind} {CountUpTo(index, each => each.IsStage)}";
+        var number = _itinerary.StageNumber(index, _flow.Saved.Preset.Description.HasPowerStage);
         var cells = Cells(
             TextStyle.Strong,
             number,

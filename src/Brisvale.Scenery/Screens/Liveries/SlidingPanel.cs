@@ -14,17 +14,35 @@ internal sealed class SlidingPanel : Column
             Width = 24,
             Anchor = Anchor.AlongRight,
         };
-        Add(new ListItem(title, toggle, arrow) { Height = 60 });
-        var panel = Add(new Panel(content) { Padding = new(16) });
         var (wasOpen, changedAt) = (isOpen(), double.NegativeInfinity);
+        Add(
+            new ListItem(
+                title,
+                () =>
+                {
+                    toggle();
+                    Notice();
+                },
+                arrow
+            )
+            {
+                Height = 60,
+            }
+        );
+        var panel = Add(new Panel(content) { Padding = new(16) });
         this.Bind(_ =>
         {
-            var now = clock.UnscaledTime;
-            if (isOpen() != wasOpen)
-                (wasOpen, changedAt) = (!wasOpen, now);
-            var progress = Scalar.SmoothStep(0, Seconds, (float)Math.Min(Seconds, now - changedAt));
+            Notice();
+            var progress = Scalar.SmoothStep(0, Seconds, (float)Math.Min(Seconds, clock.UnscaledTime - changedAt));
             var shown = wasOpen ? progress : 1 - progress;
             (panel.Visible, panel.Opacity, panel.Offset) = (wasOpen || shown > 0, shown, new((1 - shown) * Travel, 0));
         });
+
+        // The slide starts when the heading is pressed; a change made elsewhere is noticed when the panel is next drawn.
+        void Notice()
+        {
+            if (isOpen() != wasOpen)
+                (wasOpen, changedAt) = (!wasOpen, clock.UnscaledTime);
+        }
     }
 }

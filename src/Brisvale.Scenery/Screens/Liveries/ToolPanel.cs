@@ -9,7 +9,7 @@ namespace Brisvale.Scenery.Screens.Liveries;
 internal sealed class ToolPanel : Column
 {
     private const float RowHeight = 52;
-    private const float LabelShare = 0.24f;
+    private const float LabelShare = 0.28f;
 
     private readonly LiveryEditor _editor;
 
