@@ -32,8 +32,9 @@ public sealed class Monkey(TestGame game, long seed)
     private readonly Queue<string> _trail = [];
     private StageRun? _lastFinish;
 
-    // A save that is taken over may hold a finished event that is still to be paid.
-    private bool _isOwedPrize = true;
+    // Each finished run is owed one payment, paid at once or, in an event left before its end, on resuming it. A save
+    // that is taken over may hold a finished event that is still to be paid.
+    private int _owedPrizes = 1;
 
     public HashSet<int> ScenesSeen { get; } = [];
     public HashSet<string> ControlsWorked { get; } = [];
@@ -81,13 +82,13 @@ public sealed class Monkey(TestGame game, long seed)
         ScenesSeen.Add(game.Scene.Index);
 
         if (run is { HasEnded: true } && run != _lastFinish)
-            (_lastFinish, _isOwedPrize) = (run, true);
+            (_lastFinish, _owedPrizes) = (run, _owedPrizes + 1);
         var tookOffer = hadOffer != new InternetLinks(game.Game).OffersVideoChannelReward;
         if (game.Game.Wallet.Balance <= balance || advertEnded || tookOffer || scene.Index == SceneIndex.TrainingGround)
             return;
-        if (!_isOwedPrize)
+        if (_owedPrizes == 0)
             throw Failure($"The balance rose from {balance} to {game.Game.Wallet.Balance}.");
-        _isOwedPrize = false;
+        _owedPrizes--;
 
         void NoteAdvert() => advertEnded = true;
     }
