@@ -31,13 +31,16 @@ public sealed class SetupPort
     /// <summary>The name of the setup in use; null for the standard one.</summary>
     public string? InUse => Saved.Selected(Surface);
 
+    /// <summary>The car carries changes that are not saved, and that the next start of the car will not bring back.</summary>
+    public bool HasUnsavedChanges => !Values.HoldsTheSameAs(InUseSetup);
+
     public bool HasExtraLights => _game.Store.GetFlag(_setup.Keys.HasExtraLights);
     public int Spares => _game.Store.GetInt(SetupKeys.SpareWheelAmount(_game.Session.GameMode));
 
     /// <summary>Shows the setup in use, and puts it on the car held inside the surface's ranges.</summary>
     public void Initialize()
     {
-        ShowSetup(InUse is { } name ? Saved.Values(name) : _setup.StandardSetup);
+        ShowSetup(InUseSetup);
     }
 
     public int SlotCount(MapKind kind) => _setup.Maps.SlotCount(kind);
@@ -128,6 +131,9 @@ public sealed class SetupPort
             null when kind == MapKind.Rpm => new(UpgradePart.Engine, UpgradeFlags.AdaptableLaunchMap),
             _ => new(UpgradePart.Engine, UpgradeFlags.AdaptableMap),
         };
+
+    private SetupPreset InUseSetup =>
+        (InUse is { } name ? Saved.Values(name) : _setup.StandardSetup).HeldInside(Surface, _setup.StandardSetup);
 
     private void ShowSetup(SetupPreset setup) => _setup.Apply(setup.HeldInside(Surface, _setup.StandardSetup));
 }

@@ -27,6 +27,9 @@ public sealed class SetupPreset(string name, ImmutableDictionary<string, float> 
 
     public SetupPreset With(string word, float value) => new(name, values.SetItem(word, value));
 
+    public bool HoldsTheSameAs(SetupPreset other) =>
+        SetupParameters.All.All(parameter => this[parameter.Word] == other[parameter.Word]);
+
     /// <summary>The same values, each held inside its slider's range on the surface; one that is no number is the standard's.</summary>
     public SetupPreset HeldInside(SurfaceSpec surface, SetupPreset standard) =>
         new(

@@ -55,7 +55,10 @@ public sealed class SetupScreenTests
         game.Tap(Key.PadRight);
         Assert.Equal(spring + 1, setup.Current["SpringForceFront"]);
 
-        game.Tap(Key.PadEast).Tap(Key.PadDown).Tap(Key.PadSouth);
+        // Leaving with the change unsaved asks first.
+        game.Tap(Key.PadEast);
+        Assert.True(game.Sees("Leave without saving?"));
+        game.Tap(Key.PadRight).Tap(Key.PadRight).Tap(Key.PadSouth).Tap(Key.PadDown).Tap(Key.PadSouth);
         Assert.True(game.Sees("Upgrades"));
         game.Tap(Key.PadRightShoulder);
         // Down the parts to the bar at the bottom, and along it to the main action.

@@ -66,6 +66,10 @@ public sealed class SetupScreen : Page
         var inUse = new Panel(
             Label.Of(() => SurfaceName(_port.Surface) + " setup in use", TextStyle.Caption),
             Label.Of(() => _port.InUse ?? "Standard", TextStyle.Subheading.In(Theme.Accent)),
+            new Label("Changed: save it to keep it", TextStyle.Note.In(Theme.Warning))
+            {
+                ShownWhen = () => _port.HasUnsavedChanges,
+            },
             surface
         )
         {
@@ -90,6 +94,7 @@ public sealed class SetupScreen : Page
         AddMainAction("Save", () => Ask(SaveDialog()));
         ShowHelp("", "");
         AsideCamera(car.Owner.Scene);
+        Back = LeaveUnlessUnsaved;
     }
 
     private static string SurfaceName(SurfaceSpec surface) => surface == SurfaceSpec.Gravel ? "Gravel" : "Tarmac";
@@ -294,6 +299,25 @@ public sealed class SetupScreen : Page
                 },
                 ButtonLook.Main
             );
+    }
+
+    /// <summary>Changes that are not saved are lost at the car's next start, which the player is told before leaving.</summary>
+    private void LeaveUnlessUnsaved()
+    {
+        if (!_port.HasUnsavedChanges)
+        {
+            Close();
+            return;
+        }
+        Ask(
+            new Dialog(
+                "Leave without saving?",
+                "The changes stay on the car only until it next starts. Save them under a name to drive them."
+            )
+                .Offer("Stay")
+                .Offer("Save", () => Ask(SaveDialog()))
+                .Offer("Leave", Close, ButtonLook.Main)
+        );
     }
 
     private void ChangeSurface(SetupManager setup, SurfaceSpec surface)
