@@ -215,6 +215,19 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_stage_is_driven_to_its_end_with_the_on_screen_buttons_alone()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Game.Settings.ControllerLayout.Value = false;
+        var stage = StageCatalog.Of(TestGame.Content).Stages[0];
+
+        var drive = StageDrive.Enter(game, stage, carId: 0, hands: new TouchHands(game)).ToTheEnd();
+
+        Assert.True(drive.Run.HasEnded);
+        Assert.Equal(0, drive.Resets);
+    }
+
+    [Fact]
     public void Tilt_steers_by_the_sensor_or_else_by_the_pointer()
     {
         using var game = TestGame.AfterTutorial();
