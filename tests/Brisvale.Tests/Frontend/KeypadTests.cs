@@ -26,11 +26,23 @@ public sealed class KeypadTests
             Assert.False(game.Press(entry, keys).Sees("Garage"), entry);
             Assert.True(game.Back(keys).Sees("Garage"), entry);
         }
-        foreach (var entry in (string[])["Showroom", "Livery"])
+        game.Press("Showroom", keys).WaitForScene(SceneIndex.Showroom).Press("Next", keys);
+        game.Back(keys).WaitForScene(SceneIndex.Garage);
+        game.Press("Livery", keys).WaitForScene(SceneIndex.Showroom).Press("Design", keys).Frames(2);
+        game.Press("Red", keys).Press("Paint car", keys).Back(keys);
+        Assert.True(game.Sees("has not been saved"));
+        game.Press("Stay", keys).Press("Save", keys);
+        if (keys == Keypad.Keyboard)
         {
-            game.Press(entry, keys).WaitForScene(SceneIndex.Showroom);
-            game.Back(keys).WaitForScene(SceneIndex.Garage);
+            game.Press("Name", keys).Game.Input.Post(new(InputKind.Text, Text: "Ada"));
+            Assert.True(game.Tap(Key.Enter).Press("Save", keys).Sees("Saved Successfully!"));
         }
+        else
+            // A gamepad has no letters to name a design with.
+            game.Press("Cancel", keys).Back(keys).Press("Leave", keys);
+        for (var screens = 0; screens < 4 && game.Scene.Index != SceneIndex.Garage; screens++)
+            game.Back(keys);
+        game.WaitForScene(SceneIndex.Garage);
         Assert.True(game.Press("Quit", keys).Sees("Leave Brisvale Rally?"));
         game.Press("Stay", keys);
     }
