@@ -36,11 +36,14 @@ public sealed class GamepadHands(Input input) : IHands
 }
 
 /// <summary>On and off, and no quicker than fingers: part of a pedal or of the lock has to be tapped out.</summary>
-public sealed class KeyboardHands(Input input) : IHands
+public abstract class TappingHands : IHands
 {
-    private readonly Finger _steering = Finger.OnKeys(input, Key.Left, Key.Right);
-    private readonly Finger _pedals = Finger.OnKeys(input, Key.Down, Key.Up);
-    private readonly Finger _handbrake = Finger.OnKeys(input, Key.None, Key.Space);
+    private readonly Finger _steering;
+    private readonly Finger _pedals;
+    private readonly Finger _handbrake;
+
+    private protected TappingHands(Finger steering, Finger pedals, Finger handbrake) =>
+        (_steering, _pedals, _handbrake) = (steering, pedals, handbrake);
 
     public float Delay => 0.15f;
     public float Commitment => 0.8f;
@@ -53,26 +56,24 @@ public sealed class KeyboardHands(Input input) : IHands
     }
 }
 
+public sealed class KeyboardHands(Input input)
+    : TappingHands(
+        Finger.OnKeys(input, Key.Left, Key.Right),
+        Finger.OnKeys(input, Key.Down, Key.Up),
+        Finger.OnKeys(input, Key.None, Key.Space)
+    );
+
 /// <summary>
-/// Three fingers on the on-screen buttons, each tapping as a finger on keys would: one steers, one works the pedals
-/// and one the handbrake. The buttons are found where the screen shows them.
+/// Three fingers on the on-screen buttons: one steers, one works the pedals and one the handbrake. The buttons are
+/// found where the screen shows them.
 /// </summary>
-public sealed class TouchHands(TestGame game) : IHands
+public sealed class TouchHands(TestGame game)
+    : TappingHands(
+        OnScreen(game, 1, "Steer left", "Steer right"),
+        OnScreen(game, 2, "Brake", "Gas"),
+        OnScreen(game, 3, null, "Handbrake")
+    )
 {
-    private readonly Finger _steering = OnScreen(game, 1, "Steer left", "Steer right");
-    private readonly Finger _pedals = OnScreen(game, 2, "Brake", "Gas");
-    private readonly Finger _handbrake = OnScreen(game, 3, null, "Handbrake");
-
-    public float Delay => 0.15f;
-    public float Commitment => 0.8f;
-
-    public void Apply(DriverInput wanted, VehicleController car)
-    {
-        _steering.Tap(wanted.Steering, car.Input.Steering);
-        _pedals.Tap(wanted.Throttle - wanted.Brake, car.Input.Raw.Throttle - car.Input.Raw.Brake);
-        _handbrake.Tap(wanted.Handbrake, car.Input.Raw.Handbrake);
-    }
-
     private static Finger OnScreen(TestGame game, int pointer, string? negative, string? positive)
     {
         var touching = Vector2.Zero;
