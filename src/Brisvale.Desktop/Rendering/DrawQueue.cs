@@ -46,6 +46,9 @@ internal sealed class DrawQueue
     /// <summary>Decals first, then by order and from far to near.</summary>
     public ReadOnlySpan<DrawItem> SeeThrough => CollectionsMarshal.AsSpan(_seeThrough);
 
+    /// <summary>What the quality allows of instanced copies: see <see cref="InstanceField.Cull"/>.</summary>
+    public (float GroundCover, float DetailReach) Allowance { get; set; } = (1, 1);
+
     public void Forget() => _fields.Clear();
 
     public void Gather(Visuals visuals, in Viewpoint view)
@@ -131,7 +134,9 @@ internal sealed class DrawQueue
             return;
         if (!_fields.TryGetValue(renderer, out var field))
             _fields[renderer] = field = new InstanceField(renderer);
-        field.Cull(view, _frustum, castersOnly);
+        // Ground cover is one level of detail: the quality moves where it ends.
+        var (cover, reach) = renderer.Thins ? (Allowance.GroundCover, 1f) : (1f, Allowance.DetailReach);
+        field.Cull(view, _frustum, castersOnly, cover, reach, renderer.Thins ? Allowance.DetailReach : 1);
 
         for (var i = 0; i < renderer.Levels.Count; i++)
         {

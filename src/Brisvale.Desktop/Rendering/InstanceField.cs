@@ -29,7 +29,10 @@ internal sealed class InstanceField
                 .Instances.Select(each => new PlacedCopy(each.Position, each.Rotation, each.Scale, each.Tint.Packed))
                 .GroupBy(copy => Vector2.Round(copy.Position.Ground() / CellSize))
                 .Select(cell =>
-                    (cell.Aggregate(Bounds.Empty, (all, copy) => all.Including(Around(copy))), cell.ToArray())
+                    (
+                        cell.Aggregate(Bounds.Empty, (all, copy) => all.Including(Around(copy))),
+                        cell.OrderBy(copy => Rank(copy.Position)).ToArray()
+                    )
                 ),
         ];
         Shown = [.. _levels.Select(_ => new List<PlacedCopy>())];
@@ -42,7 +45,17 @@ internal sealed class InstanceField
     public Bounds[] ShownBounds { get; }
 
     /// <param name="isShadow">The view is the sun's. A model's card, turned to the sun, then casts every copy's shadow.</param>
-    public void Cull(in Viewpoint view, Frustum frustum, bool isShadow)
+    /// <param name="share">Of each cell's copies, in the order of their ranks, so that a smaller share only leaves some out.</param>
+    /// <param name="reach">Stretches the distances at which the levels of detail before the last give way.</param>
+    /// <param name="farReach">Stretches all of them, the last one too.</param>
+    public void Cull(
+        in Viewpoint view,
+        Frustum frustum,
+        bool isShadow,
+        float share = 1,
+        float reach = 1,
+        float farReach = 1
+    )
     {
         _shadowCardTurn =
             isShadow && _levels[^1] is { FacesCamera: true, CastsShadows: true }
@@ -54,11 +67,11 @@ internal sealed class InstanceField
             ShownBounds[level] = Bounds.Empty;
         }
 
-        var scale = view.Range / AuthoredRange;
+        var scale = view.Range / AuthoredRange * farReach;
         foreach (var (bounds, copies) in _cells)
             if (bounds.DistanceTo(view.Eye) < _levels[^1].Distance * scale && frustum.Touches(bounds))
-                foreach (ref readonly var copy in copies.AsSpan())
-                    Consider(copy, view.Eye, scale, frustum);
+                foreach (ref readonly var copy in copies.AsSpan(0, (int)MathF.Ceiling(copies.Length * share)))
+                    Consider(copy, view.Eye, scale, reach, frustum);
         if (!isShadow)
             foreach (var copies in Shown)
                 SortNearFirst(copies, view.Eye);
@@ -82,7 +95,18 @@ internal sealed class InstanceField
         return new(center - reach, center + reach);
     }
 
-    private void Consider(in PlacedCopy copy, Vector3 eye, float scale, Frustum frustum)
+    /// <summary>A number in 0..1 that stays with a place.</summary>
+    private static float Rank(Vector3 position)
+    {
+        var hash =
+            BitConverter.SingleToUInt32Bits(position.X) * 0x9E3779B1u ^ BitConverter.SingleToUInt32Bits(position.Z);
+        hash ^= hash >> 15;
+        hash *= 0x85EBCA6Bu;
+        hash ^= hash >> 13;
+        return hash / (float)uint.MaxValue;
+    }
+
+    private void Consider(in PlacedCopy copy, Vector3 eye, float scale, float reach, Frustum frustum)
     {
         var distance = Vector3.Distance(copy.Position, eye) / scale;
         var limit = _levels[^1].Distance;
@@ -90,7 +114,7 @@ internal sealed class InstanceField
             return;
 
         var level = _shadowCardTurn is null ? 0 : _levels.Count - 1;
-        while (distance > _levels[level].Distance)
+        while (level < _levels.Count - 1 && distance > _levels[level].Distance * reach)
             level++;
         var size = Scalar.SmoothStep(limit, limit * (1 - ShrinkingShare), distance);
         var rotation = _levels[level].FacesCamera

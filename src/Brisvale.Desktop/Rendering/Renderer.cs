@@ -89,6 +89,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
             _queue.Forget();
         _device.Resources.BeginFrame(sceneChanged);
         _device.Samplers.Follow(Quality);
+        _queue.Allowance = (Quality.GroundCover, Quality.DetailReach);
         _device.ResetCounts();
         _lights.Gather(scene.Visuals);
     }

@@ -25,4 +25,7 @@ public sealed class InstancedRenderer(IReadOnlyList<Instance> instances, params 
     public IReadOnlyList<DetailLevel> Levels { get; } = levels;
 
     public Layers Layer { get; set; } = Layers.Scenery;
+
+    /// <summary>Ground cover: the lower qualities draw only a share of the copies, the same ones each time.</summary>
+    public bool Thins { get; init; }
 }

@@ -11,9 +11,24 @@ public enum ShadowQuality
 /// <summary>How much the renderer spends on a picture. It outlives scenes.</summary>
 public sealed class Quality
 {
-    /// <summary>0..4: edge smoothing, texture filtering and normal maps come in as it rises.</summary>
-    public int Level { get; set; } = 1;
+    public const int HighestLevel = 4;
+
+    // By level: the share of the ground cover that is drawn, and how much further than authored the full meshes of
+    // plants and people reach before they turn into cards.
+    private static readonly float[] GroundCoverShares = [0.4f, 0.7f, 1, 1, 1];
+    private static readonly float[] DetailReaches = [0.8f, 1, 1, 1.3f, 1.6f];
+
+    /// <summary>0..4: edge smoothing, ground cover, normal maps, texture filtering and near detail come in as it rises.</summary>
+    public int Level
+    {
+        get;
+        set => field = Math.Clamp(value, 0, HighestLevel);
+    } = 1;
 
     public ShadowQuality Shadows { get; set; } = ShadowQuality.HardMedium;
     public bool MotionBlur { get; set; }
+
+    public float GroundCover => GroundCoverShares[Level];
+
+    public float DetailReach => DetailReaches[Level];
 }

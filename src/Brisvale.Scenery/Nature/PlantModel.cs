@@ -50,7 +50,11 @@ public sealed class PlantModel
         DetailLevel[] levels = _impostor is null
             ? [new(_mesh, [_material], range, casts)]
             : [new(_mesh, [_material], MathF.Min(range / 2, IsTree ? 34 : 18)), _impostor.UpTo(range)];
-        return new(copies, levels) { Layer = IsTree ? Layers.Scenery : Layers.Detail };
+        return new(copies, levels)
+        {
+            Layer = IsTree ? Layers.Scenery : Layers.Detail,
+            Thins = !IsTree && _species.Form is PlantForm.Tuft or PlantForm.Crown,
+        };
     }
 
     /// <summary>What a car hits of one copy: a trunk or a large stone. It drives through anything else.</summary>

@@ -1,7 +1,11 @@
+using Brisvale.Rally.Flow.Calls;
 using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Stages;
+using Brisvale.Rally.Stereo;
 using Brisvale.Rally.Vehicle.Cameras;
+using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Effects;
+using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Workbench.Driving;
 
 namespace Brisvale.Tests.Frontend;
@@ -42,6 +46,120 @@ public sealed class SettingsTests
         var (driver, dashboard) = (rig.Cameras[CameraChanger.DriverView], rig.Cameras[CameraChanger.DashboardView]);
         Assert.InRange(driver.Mount.LocalPosition.Y - dashboard.Mount.LocalPosition.Y, 0.05f, 0.15f);
     }
+
+    /// <summary>A setting changed through its control in the garage, and what it does in a stage after a relaunch.</summary>
+    private sealed record Case(string Key, Action<TestGame> Change, Func<TestGame, StageDrive, bool> Acts);
+
+    // With the quality at "Custom", so that its details can be changed.
+    private static readonly Case[] UnderCustom =
+    [
+        new("CamDistance", game => game.Press("View").Slide("Seat distance", 0.15f), SitsBack(0.15f)),
+        new("savedUIControllerBool", game => game.Press("Controls").Press("Controller layout"), Shows("Steer left")),
+        new("savedGradualInputsBool", game => game.Press("Analogue pedals"), PressesHalfway("Gas")),
+        new(
+            "automaticFinish",
+            game => game.Press("Driving").Press("Automatic finish"),
+            (game, _) => !game.Game.Settings.AutomaticFinish.Value
+        ),
+        new(
+            "onlyAudioPacenotes",
+            game => game.Press("Spoken pacenotes only"),
+            (_, drive) => drive.Car.Owner.Require<Pacenotes>().OnlyAudio
+        ),
+        new(
+            "aiDifficulty",
+            game => game.Choose("Opponents", "Realistic   x1"),
+            (game, _) => game.Game.Settings.Difficulty.Name == "Realistic"
+        ),
+        new(
+            "savedrealtimeReflectionBool",
+            game => game.Press("Graphics").Choose("Quality", "Custom").Press("Real-time reflections"),
+            (game, _) => Lighting(game).RealTimeReflections
+        ),
+        new(
+            "savedDeformationBool",
+            game => game.Press("Body deformation"),
+            (game, _) => game.Game.Settings.Deformation.Value
+        ),
+        new(
+            "VolumeMain",
+            game => game.Press("Sound").Slide("Car and road", 0.5f),
+            (game, _) => MathF.Abs(game.Game.Audio.Main.Decibels + 6.02f) < 0.1f
+        ),
+    ];
+
+    private static readonly Case[] UnderAPreset =
+    [
+        new(
+            "savedQualityPreset",
+            game => game.Press("Graphics").Choose("Quality", "Very High"),
+            (game, _) =>
+                game.Game.Quality is { Level: 4, Shadows: ShadowQuality.SoftVeryHigh }
+                && game.Game.Settings.RenderDistance.Value == 200
+        ),
+        new(
+            "savedControlType",
+            game => game.Press("Controls").Press("Controller layout").Choose("Steering", "Tilt"),
+            (_, drive) =>
+                drive.Car.Owner.Require<MobileVehicleInputProvider>().SteersByTilt
+                && MathF.Abs(drive.Car.Steering.MySensitivity - 0.05f) < 0.01f
+        ),
+        new(
+            "cardboardMode",
+            game => game.Press("View").Press("Stereo viewer"),
+            (game, drive) =>
+                game.Scene.Root.GetAllBelow<Options>().Single().IsStereo
+                && drive.Car.Owner.GetAllBelow<CameraChanger>().Single().Current.Camera.FarClip
+                    == StereoMode.RenderDistance
+        ),
+    ];
+
+    public static TheoryData<string> Tables => [nameof(UnderCustom), nameof(UnderAPreset)];
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Every_other_setting_changed_in_the_garage_acts_in_a_stage_after_a_relaunch(string table)
+    {
+        var cases = table == nameof(UnderCustom) ? UnderCustom : UnderAPreset;
+        using var game = TestGame.AfterTutorial().Press("Settings");
+        foreach (var each in cases)
+            each.Change(game);
+        var stored = cases.Select(each => Stored(game, each.Key)).ToArray();
+
+        var drive = Start(game.QuitAndRelaunch());
+
+        Assert.All(stored, Assert.NotNull);
+        Assert.Equal(stored, cases.Select(each => Stored(game, each.Key)));
+        Assert.Empty(cases.Where(each => !each.Acts(game, drive)).Select(each => each.Key));
+    }
+
+    private static string? Stored(TestGame game, string key) =>
+        game.Store.FindInt(key)?.ToString() ?? game.Store.FindFloat(key)?.ToString("R");
+
+    private static LightingManager Lighting(TestGame game) => game.Scene.Root.GetAllBelow<LightingManager>().Single();
+
+    private static Func<TestGame, StageDrive, bool> Shows(string label) =>
+        (game, _) => game.Find<Control>(label).Visible;
+
+    private static Func<TestGame, StageDrive, bool> PressesHalfway(string pedal) =>
+        (game, drive) =>
+        {
+            Touch(game, InputKind.PointerDown, finger: 1, pedal);
+            var throttle = drive.Car.Input.Throttle;
+            Touch(game, InputKind.PointerUp, finger: 1, pedal);
+            return MathF.Abs(throttle - 0.5f) < 0.05f;
+        };
+
+    // Measured against the seat at its usual place.
+    private static Func<TestGame, StageDrive, bool> SitsBack(float metres) =>
+        (game, drive) =>
+        {
+            var eye = drive.Car.Owner.GetAllBelow<CameraChanger>().Single().Cameras[CameraChanger.DriverView].Mount;
+            var moved = eye.LocalPosition.Z;
+            game.Game.Settings.SeatDistance.Value = 0;
+            game.Frames(1);
+            return MathF.Abs(eye.LocalPosition.Z - moved - metres) < 0.001f;
+        };
 
     [Fact]
     public void Impossible_stored_values_give_way_to_the_defaults()
@@ -94,6 +212,19 @@ public sealed class SettingsTests
         Assert.Equal((-1, 0.5f), (input.Steering, MathF.Round(input.Throttle, 2)));
         Touch(game, InputKind.PointerUp, finger: 1, "Gas");
         Assert.Equal((-1, 0), (input.Steering, input.Throttle));
+    }
+
+    [Fact]
+    public void A_stage_is_driven_to_its_end_with_the_on_screen_buttons_alone()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Game.Settings.ControllerLayout.Value = false;
+        var stage = StageCatalog.Of(TestGame.Content).Stages[0];
+
+        var drive = StageDrive.Enter(game, stage, carId: 0, hands: new TouchHands(game)).ToTheEnd();
+
+        Assert.True(drive.Run.HasEnded);
+        Assert.Equal(0, drive.Resets);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Workbench.Driving;
 
@@ -35,13 +36,14 @@ public sealed class GamepadHands(Input input) : IHands
 }
 
 /// <summary>On and off, and no quicker than fingers: part of a pedal or of the lock has to be tapped out.</summary>
-public sealed class KeyboardHands(Input input) : IHands
+public abstract class TappingHands : IHands
 {
-    private const int StepsOfATap = 4;
+    private readonly Finger _steering;
+    private readonly Finger _pedals;
+    private readonly Finger _handbrake;
 
-    private readonly Finger _steering = new(input, Key.Left, Key.Right);
-    private readonly Finger _pedals = new(input, Key.Down, Key.Up);
-    private readonly Finger _handbrake = new(input, Key.None, Key.Space);
+    private protected TappingHands(Finger steering, Finger pedals, Finger handbrake) =>
+        (_steering, _pedals, _handbrake) = (steering, pedals, handbrake);
 
     public float Delay => 0.15f;
     public float Commitment => 0.8f;
@@ -52,29 +54,85 @@ public sealed class KeyboardHands(Input input) : IHands
         _pedals.Tap(wanted.Throttle - wanted.Brake, car.Input.Raw.Throttle - car.Input.Raw.Brake);
         _handbrake.Tap(wanted.Handbrake, car.Input.Raw.Handbrake);
     }
+}
 
-    private sealed class Finger(Input input, Key negative, Key positive)
+public sealed class KeyboardHands(Input input)
+    : TappingHands(
+        Finger.OnKeys(input, Key.Left, Key.Right),
+        Finger.OnKeys(input, Key.Down, Key.Up),
+        Finger.OnKeys(input, Key.None, Key.Space)
+    );
+
+/// <summary>
+/// Three fingers on the on-screen buttons: one steers, one works the pedals and one the handbrake. The buttons are
+/// found where the screen shows them.
+/// </summary>
+public sealed class TouchHands(TestGame game)
+    : TappingHands(
+        OnScreen(game, 1, "Steer left", "Steer right"),
+        OnScreen(game, 2, "Brake", "Gas"),
+        OnScreen(game, 3, null, "Handbrake")
+    )
+{
+    private static Finger OnScreen(TestGame game, int pointer, string? negative, string? positive)
     {
-        private const float Negligible = 0.06f;
-        private const float MostOwed = 1;
-
-        private Key _held;
-        private int _steps = StepsOfATap;
-        private float _owed;
-
-        /// <summary>Holds the key for as long as it has given less than was wanted.</summary>
-        public void Tap(float wanted, float given)
+        var touching = Vector2.Zero;
+        return new(way =>
         {
-            _owed = Math.Clamp(_owed + wanted - given, -MostOwed, MostOwed);
-            var isShort = (wanted - given + _owed / StepsOfATap) * wanted > 0 || MathF.Abs(wanted) > 0.9f;
-            var key = isShort && MathF.Abs(wanted) > Negligible ? (wanted > 0 ? positive : negative) : Key.None;
-            if (++_steps < StepsOfATap || key == _held)
-                return;
-            if (_held != Key.None)
-                input.SetKey(_held, false);
-            if (key != Key.None)
-                input.SetKey(key, true);
-            (_held, _steps) = (key, 0);
-        }
+            if (touching != Vector2.Zero)
+                game.Game.Input.Post(new(InputKind.PointerUp, Pointer: pointer, Position: touching));
+            touching = (
+                way < 0 ? negative
+                : way > 0 ? positive
+                : null
+            )
+                is { } label
+                ? PlaceOf(label)
+                : Vector2.Zero;
+            if (touching != Vector2.Zero)
+                game.Game.Input.Post(new(InputKind.PointerDown, Pointer: pointer, Position: touching));
+        });
+
+        Vector2 PlaceOf(string label) =>
+            game.Find<Control>(label) is var control ? control.Bounds.Center * control.Canvas!.PixelsPerUnit : default;
+    }
+}
+
+/// <summary>Holds one way or the other, or neither, for as long as it has given less than was wanted.</summary>
+internal sealed class Finger(Action<int> hold)
+{
+    private const int StepsOfATap = 4;
+    private const float Negligible = 0.06f;
+    private const float MostOwed = 1;
+
+    private int _held;
+    private int _steps = StepsOfATap;
+    private float _owed;
+
+    public static Finger OnKeys(Input input, Key negative, Key positive)
+    {
+        var held = Key.None;
+        return new(way =>
+        {
+            if (held != Key.None)
+                input.SetKey(held, false);
+            held =
+                way < 0 ? negative
+                : way > 0 ? positive
+                : Key.None;
+            if (held != Key.None)
+                input.SetKey(held, true);
+        });
+    }
+
+    public void Tap(float wanted, float given)
+    {
+        _owed = Math.Clamp(_owed + wanted - given, -MostOwed, MostOwed);
+        var isShort = (wanted - given + _owed / StepsOfATap) * wanted > 0 || MathF.Abs(wanted) > 0.9f;
+        var way = isShort && MathF.Abs(wanted) > Negligible ? MathF.Sign(wanted) : 0;
+        if (++_steps < StepsOfATap || way == _held)
+            return;
+        hold(way);
+        (_held, _steps) = (way, 0);
     }
 }

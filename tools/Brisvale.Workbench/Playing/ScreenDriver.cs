@@ -22,6 +22,43 @@ public static class ScreenDriver
         return game.Settle();
     }
 
+    /// <summary>
+    /// Moves the focus to a control by the arrows alone and presses it, as a player with only a gamepad or only keys
+    /// does.
+    /// </summary>
+    public static TestGame Press(this TestGame game, string label, Keypad keys)
+    {
+        var target = game.Find<Control>(label);
+        if (target.IsLocked)
+            throw Failure(game, $"\"{label}\" is locked: {target.LockReason}");
+        var (focus, path) = (target.Canvas!.Focus, new List<string>());
+        for (var moves = 0; focus.Current != target; moves++)
+        {
+            if (focus.Current is not { } from || moves == MostNotches)
+                throw Failure(game, $"The arrows do not lead to \"{label}\": {string.Join(", ", path.Take(12))}.");
+            // Along the longer way first; where it has led round in a circle, the other way first.
+            var way = target.Bounds.Center - from.Bounds.Center;
+            var (sideways, upright) = (way.X < 0 ? keys.Left : keys.Right, way.Y < 0 ? keys.Up : keys.Down);
+            Key[] tries =
+                (MathF.Abs(way.X) > MathF.Abs(way.Y)) ^ path.Contains(from.Label)
+                    ? [sideways, upright]
+                    : [upright, sideways];
+            path.Add(from.Label);
+            foreach (var key in tries)
+            {
+                game.Tap(key);
+                if (focus.Current != from)
+                    break;
+            }
+            if (focus.Current == from)
+                throw Failure(game, $"No arrow leads on from \"{from.Label}\" to \"{label}\".");
+        }
+        return game.Tap(keys.Select).Settle();
+    }
+
+    /// <summary>Goes back from a screen by its key or button, as a player without a pointer does.</summary>
+    public static TestGame Back(this TestGame game, Keypad keys) => game.Tap(keys.Back).Settle();
+
     /// <summary>Drags a slider's handle to a value.</summary>
     public static TestGame Slide(this TestGame game, string label, float to)
     {

@@ -6,7 +6,7 @@ namespace Brisvale.Desktop.Rendering.Passes;
 /// <summary>Holds the player's view while it is drawn, then takes it to the screen with smooth edges and motion blur.</summary>
 internal sealed class Finisher(Device device)
 {
-    private const float ShutterSeconds = 0.011f;
+    private const float ShutterSeconds = 0.007f;
 
     // A camera that moved further than this in one frame has cut to another shot.
     private const float LongestMove = 12;

@@ -196,7 +196,7 @@ public sealed class SettingsScreen : Page
                     QualityPreset.All.Select(preset => preset.Name),
                     Settings.SelectQuality
                 ),
-                "Sets all the details below at once. Custom leaves them to you."
+                "Sets all the details below at once, with the edge smoothing, ground cover and texture detail that go with them. Custom leaves the details to you."
             ),
             Explain(Switch("Particles", Settings.Particles), "Dust, stones, spray and smoke."),
             .. details,
