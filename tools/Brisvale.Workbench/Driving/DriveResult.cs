@@ -29,6 +29,7 @@ public sealed record DriveOptions(
 /// <summary>How one run of the autopilot went.</summary>
 /// <param name="LeastOil">Of any brake or damper, 0..1.</param>
 /// <param name="HottestOilC">The engine's, at any moment of the run.</param>
+/// <param name="GapS">To the quickest opponent at the finish; below 0 is ahead of the field.</param>
 /// <param name="StateHash">Of the car's exact place and motion at the finish: equal runs have equal hashes.</param>
 public sealed record DriveResult(
     string Stage,
@@ -46,6 +47,7 @@ public sealed record DriveResult(
     bool Overheated,
     float FuelLeftL,
     int? Position,
+    float? GapS,
     string StateHash
 )
 {
@@ -90,6 +92,9 @@ public sealed record DriveResult(
             overheated,
             MathF.Round(fuel, 2),
             run.HasEnded ? run.Table.PlayerStagePos : null,
+            run.HasEnded && run.Table.GetBestSplitPlusTime(run.Timer.Splits.Count) is { } best
+                ? MathF.Round(run.Timer.Time - best, 2)
+                : null,
             hash
         );
 
