@@ -51,9 +51,9 @@ public sealed class ProgramTests
         int[] there = [SceneIndex.Garage, SceneIndex.Loading, stage.SceneIndex];
         using var game = new WindowedGame(store => new Settings(store).AutoHandbrake.Value = false);
         game.Tap("Return", Key.Enter).Tap("Down", Key.Down).Tap("Return", Key.Enter).Tap("Return", Key.Enter);
-        // Only the window drives: the twin stays in the menu.
-        game.Tap("Return", Key.Enter).Xdotool("key", "Return");
-        game.WaitForScenes(there).Xdotool("keydown", "Up");
+        // Only the window drives, and the throttle is down before the stage is there: the twin stays in the menu.
+        game.Tap("Return", Key.Enter).Xdotool("key", "Return", "keydown", "Up");
+        game.WaitForScenes(there);
         game.WaitForLog("PENALTY: 10 s").Xdotool("keyup", "Up", "sleep", "1", "key", "r", "sleep", "1");
 
         game.Xdotool("key", "Escape", "sleep", "0.5", "key", "Down", "sleep", "0.5", "key", "Return");
