@@ -11,6 +11,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // A game that runs beside others waits for its scene's build, which waits for work of its own: with only as
+        // many pooled threads as cores, parallel runs stall until the pool grows.
+        System.Threading.ThreadPool.GetMinThreads(out var workers, out var completions);
+        System.Threading.ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), completions);
         var workbench = new RootCommand("Measures and photographs Brisvale Rally without a display.")
         {
             ShotsVerb.Create(),

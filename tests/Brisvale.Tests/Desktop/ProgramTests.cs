@@ -1,3 +1,5 @@
+using Brisvale.Rally.Frontend.Configuration;
+using Brisvale.Rally.Stages;
 using Brisvale.Tests.Support;
 using Microsoft.Data.Sqlite;
 
@@ -43,6 +45,23 @@ public sealed class ProgramTests
         using var game = new WindowedGame();
         game.Click("Tap to start").Click("Showroom").WaitForScenes(there);
         game.Click("Back").WaitForScenes([.. there, SceneIndex.Loading, SceneIndex.Garage]);
+        Assert.DoesNotContain("error", game.Log);
+    }
+
+    [Fact]
+    public void A_stage_is_picked_jumped_reset_and_restarted_by_keys_alone()
+    {
+        var stage = StageCatalog.Of(TestGame.Content).Stages[0];
+        int[] there = [SceneIndex.Garage, SceneIndex.Loading, stage.SceneIndex];
+        using var game = new WindowedGame(store => new Settings(store).AutoHandbrake.Value = false);
+        game.Tap("Return", Key.Enter).Tap("Down", Key.Down).Tap("Return", Key.Enter).Tap("Return", Key.Enter);
+        // Only the window drives, and the throttle is down before the stage is there: the twin stays in the menu.
+        game.Tap("Return", Key.Enter).Xdotool("key", "Return", "keydown", "Up");
+        game.WaitForScenes(there);
+        game.WaitForLog("PENALTY: 10 s").Xdotool("keyup", "Up", "sleep", "1", "key", "r", "sleep", "1");
+
+        game.Xdotool("key", "Escape", "sleep", "0.5", "key", "Down", "sleep", "0.5", "key", "Return");
+        game.WaitForScenes([.. there, SceneIndex.Loading, stage.SceneIndex]);
         Assert.DoesNotContain("error", game.Log);
     }
 

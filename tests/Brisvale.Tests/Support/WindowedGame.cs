@@ -10,7 +10,7 @@ namespace Brisvale.Tests.Support;
 /// </summary>
 internal sealed class WindowedGame : IDisposable
 {
-    private readonly TestGame _twin = TestGame.AfterTutorial().QuitAndRelaunch();
+    private readonly TestGame _twin;
     private readonly Process _xvfb = Processes.Start(
         "Xvfb",
         ["-displayfd", "1", "-screen", "0", "1400x900x24", "-nolisten", "tcp"]
@@ -19,8 +19,10 @@ internal sealed class WindowedGame : IDisposable
     private Process _program;
     private string _window;
 
-    public WindowedGame()
+    /// <param name="prepare">Stores what the player has set before the program starts.</param>
+    public WindowedGame(Action<Store>? prepare = null)
     {
+        _twin = TestGame.AfterTutorial(prepare: prepare).QuitAndRelaunch();
         File.Copy(_twin.Game.Data.PathOf("save.db"), Path.Combine(Folder, "save.db"));
         _display = ":" + _xvfb.StandardOutput.ReadLine();
         (_program, _window) = Launch();
@@ -90,6 +92,12 @@ internal sealed class WindowedGame : IDisposable
                     .SequenceEqual(scenes.Select(index => index.Text())),
             () => $"Expected the scenes {string.Join(", ", scenes)}. The log:\n{Log}"
         );
+        return this;
+    }
+
+    public WindowedGame WaitForLog(string line)
+    {
+        Processes.WaitUntil(() => Log.Contains(line), () => $"The log has no \"{line}\":\n{Log}");
         return this;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Workbench.Playing;
@@ -18,7 +19,23 @@ internal static class DriveVerb
         var rain = new Option<float>("--rain") { Description = "0..100." };
         var hour = new Option<float>("--hour") { DefaultValueFactory = _ => usual.Hour };
         var seed = new Option<long>("--seed") { DefaultValueFactory = _ => usual.Seed };
-        var verb = new Command("drive", "The autopilot drives stages.") { stage, car, keys, damage, rain, hour, seed };
+        var opponents = new Option<string>("--opponents")
+        {
+            Description = "How hard the opponents drive.",
+            DefaultValueFactory = _ => usual.Opponents,
+        };
+        opponents.AcceptOnlyFromAmong([.. AiDifficulty.Levels.Select(level => level.Name)]);
+        var verb = new Command("drive", "The autopilot drives stages.")
+        {
+            stage,
+            car,
+            keys,
+            damage,
+            rain,
+            hour,
+            seed,
+            opponents,
+        };
         verb.SetAction(line =>
             Run(
                 line.GetValue(stage),
@@ -28,7 +45,8 @@ internal static class DriveVerb
                     line.GetValue(damage),
                     line.GetValue(rain),
                     line.GetValue(hour),
-                    line.GetValue(seed)
+                    line.GetValue(seed),
+                    line.GetValue(opponents)!
                 )
             )
         );

@@ -23,5 +23,14 @@ internal sealed class RunShots : IShotSet
         game.Tap(Key.T).Tap(Key.C).Tap(Key.C).Tap(Key.C);
         studio.Take(Prefix + "cockpit", drive.To(drive.Autopilot.Distance + 150).Game);
         studio.Take(Prefix + "results", drive.ToTheEnd().Game.Run(9));
+        TakeJumpStart(studio);
+    }
+
+    private void TakeJumpStart(Studio studio)
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => store.SetInt("currentCar", 5));
+        game.Game.Settings.AutoHandbrake.Value = false;
+        var timer = StageDrive.Enter(game, StageCatalog.Of(TestGame.Content).Stages[0], carId: 5).Run.Timer;
+        studio.Take(Prefix + "jump-start", game.Hold(Key.Up).RunUntil(() => timer.IsRunning).Run(0.5f));
     }
 }

@@ -187,6 +187,7 @@ public sealed class Timer(VehicleController car, ITimedRun run) : GameComponent,
         if (CountsDown)
             return;
         AddTime(PenaltySeconds);
+        Engine.Log.Info($"PENALTY: {PenaltySeconds.Text()} s");
         StartRoutine(PenaltyBanner.Show(PenaltySeconds));
     }
 }

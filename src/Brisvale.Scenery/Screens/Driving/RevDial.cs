@@ -24,6 +24,9 @@ internal sealed class RevDial : Widget
         Put(Label.Of(() => dashboard.Speed, Dashboard.SpeedText, TextStyle.Figure.Sized(38).Centered), new(0, 64));
         Put(Label.Of(() => dashboard.OilHeat, Dashboard.HeatText, heat), new(-38, 116));
         Put(Label.Of(() => dashboard.WaterHeat, Dashboard.HeatText, heat), new(38, 116));
+        var caption = TextStyle.Caption.Sized(15).Centered;
+        Put(new Label("Oil", caption), new(-38, 140));
+        Put(new Label("Water", caption), new(38, 140));
     }
 
     protected override void Draw(Painter painter)
