@@ -1,4 +1,5 @@
 using Brisvale.Rally.Stages;
+using Brisvale.Rally.Vehicle;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
 
@@ -24,6 +25,15 @@ internal sealed class RunShots : IShotSet
         studio.Take(Prefix + "cockpit", drive.To(drive.Autopilot.Distance + 150).Game);
         studio.Take(Prefix + "results", drive.ToTheEnd().Game.Run(9));
         TakeJumpStart(studio);
+        TakeFlatTyre(studio);
+    }
+
+    private void TakeFlatTyre(Studio studio)
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => store.SetInt("spareWheelAmount", 2));
+        var drive = StageDrive.Enter(game, StageCatalog.Of(TestGame.Content).Stages[0], carId: 0).To(300);
+        drive.Car.Wheels[1].Puncture();
+        studio.Take(Prefix + "flat-tyre", drive.To(drive.Autopilot.Distance + 20).Game);
     }
 
     private void TakeJumpStart(Studio studio)

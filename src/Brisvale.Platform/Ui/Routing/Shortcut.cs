@@ -21,7 +21,10 @@ public static class KeyNames
             Key.PadRightStick => "RS",
             Key.PadStart => "Start",
             Key.PadBack => "Select",
-            Key.PadUp or Key.PadDown or Key.PadLeft or Key.PadRight => "D-pad",
+            Key.PadUp => "D-pad up",
+            Key.PadDown => "D-pad down",
+            Key.PadLeft => "D-pad left",
+            Key.PadRight => "D-pad right",
             _ => Enum.GetName(key)!,
         };
 }

@@ -167,7 +167,14 @@ public sealed class WheelController : GameComponent
 
     private void RiskPuncture()
     {
-        if (Random.Float(0, 30 * Tyre.Stability) >= 2 || Tyre.IsFlat)
+        if (Random.Float(0, 30 * Tyre.Stability) < 2)
+            Puncture();
+    }
+
+    /// <summary>Lets the air out of the tyre, which the spare-wheel changer hears of.</summary>
+    public void Puncture()
+    {
+        if (Tyre.IsFlat)
             return;
         Tyre.IsFlat = true;
         Punctured?.Invoke(this);
