@@ -3,6 +3,7 @@ using Brisvale.Rally.Vehicle.Chassis;
 using Brisvale.Rally.Vehicle.Drivetrain;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Rally.Workshop.Upgrades;
+using static Brisvale.Rally.Setup.SetupHelp;
 
 namespace Brisvale.Rally.Setup;
 
@@ -13,6 +14,75 @@ public static class SetupParameters
     private const string Rear = "Rear";
     private const float OpenRestrictor = 55.1f;
     private const int MostGears = 6;
+
+    // The tables that All is made from come first, as static fields are set in the order they are written.
+    private static readonly ValueLabel Rate = new("0", "N/m/s");
+    private static readonly ValueLabel Force = new("0", "N");
+    private static readonly ValueLabel Share = new("0", "%");
+    private static readonly ValueLabel Torque = new("0", "Nm");
+
+    /// <summary>The rows of each axle's dampers, which the advanced suspension opens.</summary>
+    private static readonly (
+        string Word,
+        ValueLabel Label,
+        string Help,
+        SliderRange Tarmac,
+        SliderRange Gravel,
+        Action<Suspension, float> Set
+    )[] DamperRows =
+    [
+        ("FastBump", Rate, FastBump, new(3500, 4000, 25), new(500, 10_500, 250), (it, v) => it.Bump.Fast = v),
+        ("SlowBump", Rate, SlowBump, new(2200, 37_200, 500), new(1000, 31_000, 500), (it, v) => it.Bump.Slow = v),
+        (
+            "BumpDivisionZone",
+            Force,
+            BumpDivisionZone,
+            new(260, 4235, 75),
+            new(100, 600, 25),
+            (it, v) => it.Bump.Division = v
+        ),
+        ("FastRebound", Rate, FastRebound, new(3700, 4200, 25), new(250, 10_250, 250), (it, v) => it.Rebound.Fast = v),
+        (
+            "SlowRebound",
+            Rate,
+            SlowRebound,
+            new(2200, 37_200, 500),
+            new(1000, 16_000, 500),
+            (it, v) => it.Rebound.Slow = v
+        ),
+        (
+            "ReboundDivisionZone",
+            Force,
+            ReboundDivisionZone,
+            new(-5280, -330, 75),
+            new(-1100, -100, 25),
+            (it, v) => it.Rebound.Division = v
+        ),
+    ];
+
+    /// <summary>The rows of each differential; the first two are its normal settings, the others its advanced ones.</summary>
+    private static readonly (
+        string Word,
+        ValueLabel Label,
+        string Help,
+        SliderRange Range,
+        bool IsAdvanced,
+        Action<DiffController, float> Set
+    )[] PlateRows =
+    [
+        (
+            "NeutralStiffness",
+            Share,
+            NeutralStiffness,
+            new(0, 100, 5),
+            false,
+            (it, v) => it.SetNeutralStiffness(v / 100)
+        ),
+        ("Preload", Torque, Preload, new(0, 500, 10), false, (it, v) => it.Differential.Preload = v),
+        ("PowerRamp", Torque, PowerRamp, new(0, 100, 5), true, (it, v) => it.Differential.PowerRamp = v / 100),
+        ("CoastRamp", Torque, CoastRamp, new(0, 100, 5), true, (it, v) => it.Differential.CoastRamp = v / 100),
+        ("SlipTorque", Torque, SlipTorque, new(100, 3000, 50), true, (it, v) => it.Differential.SlipTorque = v),
+    ];
 
     public static IReadOnlyList<SetupParameter> All { get; } =
     [
@@ -207,151 +277,41 @@ public static class SetupParameters
             ),
         ];
 
-    private static IEnumerable<SetupParameter> Dampers(string axle)
-    {
-        ValueLabel rate = new("0", "N/m/s"),
-            force = new("0", "N");
-        return
-        [
-            Damper(
-                "FastBump",
-                rate,
-                SetupHelp.FastBump,
-                new(3500, 4000, 25),
-                new(500, 10_500, 250),
-                (it, v) => it.Bump.Fast = v
-            ),
-            Damper(
-                "SlowBump",
-                rate,
-                SetupHelp.SlowBump,
-                new(2200, 37_200, 500),
-                new(1000, 31_000, 500),
-                (it, v) => it.Bump.Slow = v
-            ),
-            Damper(
-                "BumpDivisionZone",
-                force,
-                SetupHelp.BumpDivisionZone,
-                new(260, 4235, 75),
-                new(100, 600, 25),
-                (it, v) => it.Bump.Division = v
-            ),
-            Damper(
-                "FastRebound",
-                rate,
-                SetupHelp.FastRebound,
-                new(3700, 4200, 25),
-                new(250, 10_250, 250),
-                (it, v) => it.Rebound.Fast = v
-            ),
-            Damper(
-                "SlowRebound",
-                rate,
-                SetupHelp.SlowRebound,
-                new(2200, 37_200, 500),
-                new(1000, 16_000, 500),
-                (it, v) => it.Rebound.Slow = v
-            ),
-            Damper(
-                "ReboundDivisionZone",
-                force,
-                SetupHelp.ReboundDivisionZone,
-                new(-5280, -330, 75),
-                new(-1100, -100, 25),
-                (it, v) => it.Rebound.Division = v
-            ),
-        ];
-
-        SetupParameter Damper(
-            string word,
-            ValueLabel label,
-            string help,
-            SliderRange tarmac,
-            SliderRange gravel,
-            Action<Suspension, float> set
-        ) =>
+    private static IEnumerable<SetupParameter> Dampers(string axle) =>
+        DamperRows.Select(row =>
             Row(
-                word + axle,
-                label,
-                help,
-                tarmac,
-                gravel,
-                (car, v) => OnBothSides(AxleOf(car, axle), it => set(it, v))
+                row.Word + axle,
+                row.Label,
+                row.Help,
+                row.Tarmac,
+                row.Gravel,
+                (car, v) => OnBothSides(AxleOf(car, axle), it => row.Set(it, v))
             ) with
             {
                 Lock = SuspensionLock(UpgradeFlags.AdaptableAdvancedStuff),
-            };
-    }
-
-    private static IEnumerable<SetupParameter> Plates(DiffSlot slot, int part)
-    {
-        ValueLabel share = new("0", "%"),
-            torque = new("0", "Nm");
-        var (normal, advanced) = (
-            new SetupLock(part, UpgradeFlags.CanAdaptNormalSettings),
-            new SetupLock(part, UpgradeFlags.CanAdaptAdvancedSettings)
+            }
         );
-        return
-        [
-            Diff(
-                "NeutralStiffness",
-                share,
-                SetupHelp.NeutralStiffness,
-                new(0, 100, 5),
-                normal,
-                (it, v) => it.SetNeutralStiffness(v / 100)
-            ),
-            Diff("Preload", torque, SetupHelp.Preload, new(0, 500, 10), normal, (it, v) => it.Differential.Preload = v),
-            Diff(
-                "PowerRamp",
-                torque,
-                SetupHelp.PowerRamp,
-                new(0, 100, 5),
-                advanced,
-                (it, v) => it.Differential.PowerRamp = v / 100
-            ),
-            Diff(
-                "CoastRamp",
-                torque,
-                SetupHelp.CoastRamp,
-                new(0, 100, 5),
-                advanced,
-                (it, v) => it.Differential.CoastRamp = v / 100
-            ),
-            Diff(
-                "SlipTorque",
-                torque,
-                SetupHelp.SlipTorque,
-                new(100, 3000, 50),
-                advanced,
-                (it, v) => it.Differential.SlipTorque = v
-            ),
-        ];
 
-        SetupParameter Diff(
-            string word,
-            ValueLabel label,
-            string help,
-            SliderRange range,
-            SetupLock locked,
-            Action<DiffController, float> set
-        ) =>
+    private static IEnumerable<SetupParameter> Plates(DiffSlot slot, int part) =>
+        PlateRows.Select(row =>
             Row(
-                word + slot,
-                label,
-                help,
-                range,
+                row.Word + slot,
+                row.Label,
+                row.Help,
+                row.Range,
                 (car, v) =>
                 {
                     if (car.Powertrain.Controller(slot) is { } controller)
-                        set(controller, v);
+                        row.Set(controller, v);
                 }
             ) with
             {
-                Lock = locked,
-            };
-    }
+                Lock = new(
+                    part,
+                    row.IsAdvanced ? UpgradeFlags.CanAdaptAdvancedSettings : UpgradeFlags.CanAdaptNormalSettings
+                ),
+            }
+        );
 
     private static SetupParameter Gear(int gear)
     {
