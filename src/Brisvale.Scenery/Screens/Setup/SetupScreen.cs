@@ -91,7 +91,7 @@ public sealed class SetupScreen : Page
             }
         );
         AddAction("Setups", () => Open(new SetupList(game, _port)));
-        AddMainAction("Save", () => Ask(SaveDialog()));
+        AddMainAction("Save", () => Ask(SaveSetupDialog.For(_port)));
         ShowHelp("", "");
         AsideCamera(car.Owner.Scene);
         Back = LeaveUnlessUnsaved;
@@ -250,57 +250,6 @@ public sealed class SetupScreen : Page
         return new Row(choice, new Widget { Width = EditWidth }) { Gap = 8, ShownWhen = choice.ShownWhen };
     }
 
-    private Dialog SaveDialog()
-    {
-        string? name = null;
-        var warning = new Label("Give the setup a name that no other setup has.", TextStyle.Body.In(Theme.Warning))
-        {
-            Wraps = true,
-            Visible = false,
-        };
-        var field = new TextField(
-            "Name",
-            "",
-            text =>
-            {
-                name = text;
-                warning.Visible = false;
-            }
-        )
-        {
-            MaxLength = 32,
-            Placeholder = "My gravel setup",
-            IsDefault = true,
-        };
-        var content = new Column(
-            new Label(
-                $"Saves what is set now as a {SurfaceName(_port.Surface).ToLowerInvariant()} setup of this car's class, and puts it in use.",
-                TextStyle.Body.In(Theme.Muted)
-            )
-            {
-                Wraps = true,
-            },
-            field,
-            warning
-        )
-        {
-            Gap = 16,
-        };
-        return new Dialog("Save setup", content)
-            .Offer("Cancel")
-            .Offer(
-                "Save",
-                () =>
-                {
-                    if (name is not null && _port.TrySave(name))
-                        return true;
-                    warning.Visible = true;
-                    return false;
-                },
-                ButtonLook.Main
-            );
-    }
-
     /// <summary>Changes that are not saved are lost at the car's next start, which the player is told before leaving.</summary>
     private void LeaveUnlessUnsaved()
     {
@@ -315,7 +264,7 @@ public sealed class SetupScreen : Page
                 "The changes stay on the car only until it next starts. Save them under a name to drive them."
             )
                 .Offer("Stay")
-                .Offer("Save", () => Ask(SaveDialog()))
+                .Offer("Save", () => Ask(SaveSetupDialog.For(_port)))
                 .Offer("Leave", Close, ButtonLook.Main)
         );
     }
