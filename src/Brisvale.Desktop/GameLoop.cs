@@ -4,7 +4,7 @@ using Brisvale.Desktop.Windowing;
 namespace Brisvale.Desktop;
 
 /// <summary>Runs a game in its window until the player leaves.</summary>
-internal sealed class GameLoop(GameWindow window, Shell shell, Engine engine)
+internal sealed class GameLoop(GameWindow window, Shell shell, Engine engine, PoseTrace? trace = null)
 {
     // Waking a little early leaves the last stretch of a frame to the display's own rhythm.
     private const double EarlyWakeSeconds = 0.0005;
@@ -19,6 +19,7 @@ internal sealed class GameLoop(GameWindow window, Shell shell, Engine engine)
             var now = Stopwatch.GetTimestamp();
             _events.Pump();
             engine.RunFrame((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            trace?.Write(engine);
             window.Present();
             lastFrame = now;
             WaitOutFrame(now);

@@ -74,6 +74,7 @@ internal static class Program
     {
         using var sound = SoundDevice.TryOpen();
         var shell = new Shell(window);
+        using var trace = PoseTrace.FromEnvironment();
         using var game = SceneCatalog.Launch(
             new EngineOptions(data, ContentLibrary.BesideProgram(), Seed: DateTime.UtcNow.Ticks)
             {
@@ -90,7 +91,7 @@ internal static class Program
         );
         try
         {
-            new GameLoop(window, shell, game).Run();
+            new GameLoop(window, shell, game, trace).Run();
             return 0;
         }
         catch (Exception fault)

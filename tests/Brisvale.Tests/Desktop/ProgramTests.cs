@@ -1,11 +1,13 @@
+using Brisvale.Rally.Flow.Events;
 using Brisvale.Rally.Frontend.Configuration;
 using Brisvale.Rally.Stages;
 using Brisvale.Tests.Support;
 using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
 
 namespace Brisvale.Tests.Desktop;
 
-public sealed class ProgramTests
+public sealed class ProgramTests(ITestOutputHelper output)
 {
     [Fact]
     public void A_setup_saved_in_the_window_is_on_the_car_at_the_next_stage_after_a_relaunch()
@@ -63,6 +65,29 @@ public sealed class ProgramTests
         game.Xdotool("key", "Escape", "sleep", "0.5", "key", "Down", "sleep", "0.5", "key", "Return");
         game.WaitForScenes([.. there, SceneIndex.Loading, stage.SceneIndex]);
         Assert.DoesNotContain("error", game.Log);
+    }
+
+    [Fact]
+    public void A_stage_is_driven_to_its_finish_with_one_mouse_and_no_key()
+    {
+        var stage = StageCatalog.Of(TestGame.Content).Stages[0];
+        using var game = new WindowedGame();
+        game.Click("Tap to start").Click("Settings").Click("Controls").Click("Controller layout");
+        game.Click("Steering").Click("Tilt").WaitForSaved("savedControlType", "1").Click("Done");
+        game.Click("Single stage").Click(EventPreset.ListOf(TestGame.Content, stage).Name).Click("Drive");
+        game.WaitForScenes(SceneIndex.Garage, SceneIndex.Loading, stage.SceneIndex);
+        game.Twin.WaitForScene(stage.SceneIndex);
+
+        using var driver = new MouseDriver(game, stage);
+        driver.DriveUntil(() => game.Saved(stage.Name + "RECORD") is not null, TimeSpan.FromMinutes(4));
+
+        Assert.True(driver.LongestLeap < 2, $"The car leapt {driver.LongestLeap} m.");
+        Assert.DoesNotContain("PENALTY", game.Log);
+        Assert.DoesNotContain("error", game.Log);
+        output.WriteLine(
+            $"{stage.Name}: {game.Saved(stage.Name + "RECORD")} s, {driver.PointerMoves} pointer moves, "
+                + $"{driver.Presses} presses, a frame every {driver.FrameMs:0} ms"
+        );
     }
 
     [Theory]

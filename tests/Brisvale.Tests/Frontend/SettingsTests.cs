@@ -242,6 +242,34 @@ public sealed class SettingsTests
         Assert.Equal(-0.5f, input.Steering);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0.5f)]
+    public void A_pedal_held_with_the_mouse_stays_as_it_is_while_the_pointer_steers_away_from_it(
+        bool analogue,
+        float throttle
+    )
+    {
+        using var game = TestGame.AfterTutorial();
+        (game.Game.Settings.ControllerLayout.Value, game.Game.Settings.GradualInputs.Value) = (false, analogue);
+        game.Game.Settings.SetControlType(ControlType.Tilt);
+        var input = Start(game).Car.Input;
+        var gas = game.Find<Control>("Gas");
+        var middle = gas.Bounds.Center * gas.Canvas!.PixelsPerUnit;
+
+        foreach (
+            var (kind, place) in (ValueTuple<InputKind, Vector2>[])
+                [(InputKind.PointerDown, middle), (InputKind.PointerMove, middle with { X = 10 })]
+        )
+            game.Game.Input.Post(new(kind, Pointer: Input.Mouse, Position: place));
+        game.Frames(2);
+        Assert.Equal((-1, throttle), (input.Steering, MathF.Round(input.Throttle, 2)));
+
+        game.Game.Input.Post(new(InputKind.PointerUp, Pointer: Input.Mouse, Position: middle with { X = 10 }));
+        game.Frames(2);
+        Assert.Equal((-1, 0), (input.Steering, input.Throttle));
+    }
+
     [Fact]
     public void A_moved_control_stays_moved_for_its_control_type_until_the_layout_is_reset()
     {

@@ -6,7 +6,7 @@ internal static class Processes
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    /// <summary>Starts a program with its output piped. It sees no display but the one the variables name.</summary>
+    /// <summary>Starts a program with its input and output piped. It sees no display but the one the variables name.</summary>
     public static Process Start(
         string program,
         IEnumerable<string> arguments,
@@ -15,6 +15,7 @@ internal static class Processes
     {
         var start = new ProcessStartInfo(program, arguments)
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

@@ -36,13 +36,27 @@ internal sealed class WindowedGame : IDisposable
     public string Log =>
         Path.Combine(Folder, "game.log") is var log && File.Exists(log) ? TestGame.ReadShared(log) : "";
 
+    /// <summary>The program's pose trace: a line after each frame on where the player's car is.</summary>
+    public string TraceFile => Path.Combine(Folder, "pose.trace");
+
+    /// <summary>The game without a window that is played along, only to learn where each control lies.</summary>
+    public TestGame Twin => _twin;
+
+    public string Display => _display;
+
     public WindowedGame Click(string label)
     {
-        var control = _twin.Find<Control>(label);
-        var pixel = control.Bounds.Center * control.Canvas!.PixelsPerUnit;
+        var pixel = PixelOf(label);
         Xdotool("mousemove", pixel.X.Text("0"), pixel.Y.Text("0"), "click", "1");
         _twin.Press(label);
         return this;
+    }
+
+    /// <summary>The middle of the control in the window, where the twin shows it.</summary>
+    public Vector2 PixelOf(string label)
+    {
+        var control = _twin.Find<Control>(label);
+        return control.Bounds.Center * control.Canvas!.PixelsPerUnit;
     }
 
     /// <param name="name">The key as xdotool knows it.</param>
@@ -135,7 +149,8 @@ internal sealed class WindowedGame : IDisposable
             ["--data-dir", Folder],
             ("DISPLAY", _display),
             ("SDL_AUDIO_DRIVER", "disk"),
-            ("SDL_AUDIO_DISK_OUTPUT_FILE", SoundFile)
+            ("SDL_AUDIO_DISK_OUTPUT_FILE", SoundFile),
+            ("BRISVALE_POSE_TRACE", TraceFile)
         );
         WaitForScenes(SceneIndex.Garage);
         var window = Xdotool("search", "--sync", "--name", "Brisvale Rally");

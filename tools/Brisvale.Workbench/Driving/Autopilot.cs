@@ -1,5 +1,4 @@
 using Brisvale.Rally.Stages.Routes;
-using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Tyres;
 
@@ -20,18 +19,21 @@ public sealed class Autopilot
     private const float YawGain = 1.1f;
     private const float GripFeelRate = 0.5f;
 
-    private readonly VehicleController _car;
+    private readonly ICarSense _car;
     private readonly Route _route;
-    private readonly IHands _hands;
+    private readonly float _delay;
+    private readonly float _commitment;
     private readonly RacingLine _line;
     private readonly SpeedPlan _plan;
     private readonly Queue<Sight> _sights = [];
     private float _tarmacGrip = 0.7f;
     private float _gravelGrip = 0.6f;
 
-    public Autopilot(VehicleController car, Route route, IHands hands)
+    /// <param name="delay">Seconds by which it sees the road late.</param>
+    /// <param name="commitment">The share of the grip that it plans to use.</param>
+    public Autopilot(ICarSense car, Route route, float delay, float commitment)
     {
-        (_car, _route, _hands) = (car, route, hands);
+        (_car, _route, _delay, _commitment) = (car, route, delay, commitment);
         _line = new RacingLine(route);
         _plan = new SpeedPlan(route.Path, _line);
     }
@@ -43,46 +45,38 @@ public sealed class Autopilot
     public void Relocate()
     {
         const float reach = 300;
-        Distance = _route.Path.Locate(_car.Body.Position, Distance - reach + 20, reach);
+        Distance = _route.Path.Locate(_car.Position, Distance - reach + 20, reach);
         _sights.Clear();
     }
 
-    public void HoldAtStart() => _hands.Apply(new(Throttle: 1, Handbrake: 1), _car);
-
-    /// <summary>Call once before each physics step.</summary>
-    public void Drive()
+    /// <summary>What to do at the wheel now. Call it once before each physics step.</summary>
+    public DriverInput Decide()
     {
         FeelGrip();
         var sight = Look();
         Distance = _route.Path.Locate(sight.Position, Distance, reach: 8);
         var (throttle, brake) = Pedals(sight);
-        _hands.Apply(new(Steering(sight), throttle, brake), _car);
+        return new(Steering(sight), throttle, brake);
     }
 
     // What it sees is late, so it goes by where the car must have got to since.
     private Sight Look()
     {
-        var body = _car.Body;
-        var heading = Rotations.Heading(body.Rotation.Rotate(Vector3.UnitZ));
-        _sights.Enqueue(new(body.Position, body.Velocity with { Y = 0 }, heading, body.AngularVelocity.Y));
-        var seen = _sights.Count > MathF.Ceiling(_hands.Delay / Clock.PhysicsStep) ? _sights.Dequeue() : _sights.Peek();
-        return seen.After(_hands.Delay);
+        var heading = Rotations.Heading(_car.Rotation.Rotate(Vector3.UnitZ));
+        _sights.Enqueue(new(_car.Position, _car.Velocity with { Y = 0 }, heading, _car.YawRate));
+        var seen = _sights.Count > MathF.Ceiling(_delay / Clock.PhysicsStep) ? _sights.Dequeue() : _sights.Peek();
+        return seen.After(_delay);
     }
 
     private void FeelGrip()
     {
-        var wheel = _car.RearAxle.Left;
-        var ground = wheel.Dynamics.Ground;
-        // At the limit the tyres slip more than they do now, and that costs grip.
-        var slipToCome = MathF.Max(
-            0,
-            1.5f * ground.PeakSlipAngle / ContactPatch.FullSideSlip - wheel.Rolling.CombinedSlip
-        );
-        var felt = ground.Friction * (wheel.Dynamics.Patch.Grip.SideForce - 0.2f * slipToCome) * _hands.Commitment;
+        if (_car.FeltGrip is not var (surface, grip))
+            return;
+        var felt = grip * _commitment;
         var blend = Scalar.Approach(GripFeelRate, Clock.PhysicsStep);
-        if (wheel.Surface == SurfaceClass.Tarmac && !wheel.IsInPuddle)
+        if (surface == SurfaceClass.Tarmac)
             _tarmacGrip += (felt - _tarmacGrip) * blend;
-        else if (wheel.Surface == SurfaceClass.Gravel && !wheel.IsInPuddle)
+        else
             _gravelGrip += (felt - _gravelGrip) * blend;
     }
 
@@ -99,9 +93,9 @@ public sealed class Autopilot
             _line.Curvature(Distance + speed * (AimSeconds / 3 + lead))
             - _line.Curvature(Distance + speed * AimSeconds / 3);
 
-        var turn = MathF.Atan(curvature * _car.Definition.Dimensions.Wheelbase) * Scalar.RadToDeg;
+        var turn = MathF.Atan(curvature * _car.Wheelbase) * Scalar.RadToDeg;
         var lateralG = curvature * speed * speed / PhysicsWorld.Gravity;
-        var steady = turn / _car.Steering.UsefulAngle + 0.5f * lateralG / (isLoose ? _gravelGrip : _tarmacGrip);
+        var steady = turn / _car.UsefulAngle + 0.5f * lateralG / (isLoose ? _gravelGrip : _tarmacGrip);
         return Math.Clamp(steady + YawGain * (curvature * speed - sight.YawRate), -1, 1);
     }
 
@@ -116,7 +110,7 @@ public sealed class Autopilot
         var astray = Vector2.Distance(sight.Position.Ground(), _line.At(Distance).Ground());
         wanted = MathF.Min(wanted, MathF.Max(8, speed + Scalar.Lerp(4, -0.9f, (astray - 0.9f) / 1.6f)));
 
-        var spin = Scalar.InverseLerp(1.2f, 3.5f, _car.Powertrain.Wheelspin);
+        var spin = Scalar.InverseLerp(1.2f, 3.5f, _car.Wheelspin);
         var slide = Scalar.InverseLerp(18, 40, MathF.Abs(sight.Slide));
         var throttle = Scalar.Clamp01(0.5f + (wanted - speed) * 0.4f) * Scalar.Lerp(1, 0.45f, spin + slide);
         var brake = Scalar.Clamp01((speed - wanted - 0.3f) * 0.55f) * (1 - 0.7f * slide);

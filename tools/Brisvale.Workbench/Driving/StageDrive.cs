@@ -23,10 +23,12 @@ public sealed class StageDrive
         var managers = game.Scene.Find("SceneManager")!;
         (Game, Run) = (game, managers.Require<EventManager>().Run!);
         Car = managers.Require<GameManager>().Car!.Owner.Require<VehicleController>();
+        Hands = hands ?? new GamepadHands(game.Game.Input);
         Autopilot = new Autopilot(
-            Car,
+            new LiveCar(Car),
             Run.Variant.Route ?? LayoutRoute.Of(Run.Challenge!.Layout),
-            hands ?? new GamepadHands(game.Game.Input)
+            Hands.Delay,
+            Hands.Commitment
         );
         Car.Body.Teleported += CountReset;
     }
@@ -35,6 +37,7 @@ public sealed class StageDrive
     public StageRun Run { get; }
     public VehicleController Car { get; }
     public Autopilot Autopilot { get; }
+    public IHands Hands { get; }
 
     /// <summary>How often the car was put back on the road, by the key or by the game.</summary>
     public int Resets { get; private set; }
@@ -63,10 +66,7 @@ public sealed class StageDrive
     /// <summary>One frame at the wheel.</summary>
     public void Step()
     {
-        if (Run.Timer.CountdownFinished)
-            Autopilot.Drive();
-        else
-            Autopilot.HoldAtStart();
+        Hands.Apply(Run.Timer.CountdownFinished ? Autopilot.Decide() : new(Throttle: 1, Handbrake: 1), Car);
         Game.Frames(1);
         if (Run.Timer.IsRunning)
             _drivenSeconds += TestGame.FrameSeconds;

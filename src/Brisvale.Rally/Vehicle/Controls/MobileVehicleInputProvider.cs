@@ -7,8 +7,8 @@ public sealed class MobileVehicleInputProvider : Component, IVehicleInputProvide
     private const float SliderAtRest = 0.01f;
 
     // The share of the window's half width that does not steer, and the share at which the lock is full.
-    private const float PointerDeadZone = 0.03f;
-    private const float PointerFullLock = 0.6f;
+    public const float PointerDeadZone = 0.03f;
+    public const float PointerFullLock = 0.6f;
 
     private readonly Dictionary<object, DriverInput> _held = [];
     private bool _steeringSliderIsPressed;
