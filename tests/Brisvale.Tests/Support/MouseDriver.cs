@@ -40,14 +40,8 @@ internal sealed class MouseDriver : IDisposable
     public MouseDriver(WindowedGame game, StagePreset stage)
     {
         _game = game;
-        var twinCar = game.Twin.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner;
-        var steering = twinCar.Require<VehicleController>();
-        _car = new TracedCar(
-            game.TraceFile,
-            stage.SceneIndex,
-            steering.Definition.Dimensions.Wheelbase,
-            steering.Steering.MaximumSteerAngle
-        );
+        var twin = game.Twin.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner;
+        _car = new TracedCar(game.TraceFile, stage.SceneIndex, twin.Require<VehicleController>());
         _autopilot = new Autopilot(_car, stage.Route, delay: 0, commitment: 0.8f);
         _mouse = new Mouse(game.Display);
         _width = game.Twin.Game.Machine.Display.Width;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Tyres;
 using Brisvale.Workbench.Driving;
 
@@ -6,9 +7,10 @@ namespace Brisvale.Tests.Support;
 
 /// <summary>
 /// The car of the program in the window, as the pose trace that the program writes after each frame tells of it. What
-/// the trace does not hold is what a player knows of the car beforehand, or reckons from how it moves.
+/// the trace does not hold is what a player knows of the car beforehand, which the same car in the twin tells, or
+/// reckons from how it moves.
 /// </summary>
-internal sealed class TracedCar(string path, int scene, float wheelbase, float fullLock) : ICarSense, IDisposable
+internal sealed class TracedCar(string path, int scene, VehicleController twin) : ICarSense, IDisposable
 {
     // A guess at the ground's grip and at the slip angle where the tyres grip best, in degrees.
     private const float Friction = 0.9f;
@@ -38,17 +40,9 @@ internal sealed class TracedCar(string path, int scene, float wheelbase, float f
 
     public Vector3 Velocity => At(7);
     public float YawRate => At(10).Y;
-    public float Wheelbase => wheelbase;
+    public float Wheelbase => twin.Definition.Dimensions.Wheelbase;
 
-    public float UsefulAngle
-    {
-        get
-        {
-            var tightestRadius = Velocity.LengthSquared() / (Friction * PhysicsWorld.Gravity);
-            var turn = MathF.Atan2(wheelbase, tightestRadius) * Scalar.RadToDeg;
-            return MathF.Min(turn + 0.85f * PeakSlipAngle, fullLock);
-        }
-    }
+    public float UsefulAngle => twin.Steering.UsefulAngleAt(Velocity.Length(), Friction, PeakSlipAngle, Wheelbase);
 
     public float Wheelspin => 0;
     public (SurfaceClass Surface, float Grip)? FeltGrip => null;

@@ -96,10 +96,15 @@ public sealed class Steering
         _friction += ((left.Friction + right.Friction) / 2 - _friction) * blend;
     }
 
-    private float UsefulAngleFor(VehicleController car)
+    /// <summary>The degrees that full input asks for at this speed, in m/s, on ground of this grip.</summary>
+    /// <param name="peakSlipAngle">Degrees at which the front tyres grip best.</param>
+    public float UsefulAngleAt(float speed, float friction, float peakSlipAngle, float wheelbase)
     {
-        var tightestRadius = car.Speed * car.Speed / (_friction * PhysicsWorld.Gravity);
-        var turn = MathF.Atan2(car.Definition.Dimensions.Wheelbase, tightestRadius) * Scalar.RadToDeg;
-        return MathF.Min(turn + SlipAllowance * _peakSlipAngle, MaximumSteerAngle);
+        var tightestRadius = speed * speed / (friction * PhysicsWorld.Gravity);
+        var turn = MathF.Atan2(wheelbase, tightestRadius) * Scalar.RadToDeg;
+        return MathF.Min(turn + SlipAllowance * peakSlipAngle, MaximumSteerAngle);
     }
+
+    private float UsefulAngleFor(VehicleController car) =>
+        UsefulAngleAt(car.Speed, _friction, _peakSlipAngle, car.Definition.Dimensions.Wheelbase);
 }
