@@ -18,6 +18,13 @@ internal sealed class Mouse(string display) : IDisposable
         return this;
     }
 
+    /// <summary>Holds the pointer still, as a hand does when it has reached a control and clicks.</summary>
+    public Mouse Wait(float seconds)
+    {
+        _line.Add($"sleep {seconds.Text("0.###")}");
+        return this;
+    }
+
     public Mouse Down()
     {
         _line.Add("mousedown 1");

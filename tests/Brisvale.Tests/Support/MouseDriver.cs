@@ -22,6 +22,9 @@ internal sealed class MouseDriver : IDisposable
     private const float BrakeOn = 0.3f;
     private const float BrakeOff = 0.1f;
 
+    // A hand that reaches a pedal rests on it this long before it presses, and again before it slides away.
+    private const float ReachSeconds = 0.1f;
+
     // The pointer does not move for less than this many pixels.
     private const float LeastMove = 2;
 
@@ -110,7 +113,7 @@ internal sealed class MouseDriver : IDisposable
                 _mouse.Up();
             if (foot != Foot.Off)
             {
-                _mouse.MoveTo(PedalOf(foot)).Down();
+                _mouse.MoveTo(PedalOf(foot)).Wait(ReachSeconds).Down().Wait(ReachSeconds);
                 Presses++;
             }
             (_foot, _footSince) = (foot, _car.Time.Clock);
