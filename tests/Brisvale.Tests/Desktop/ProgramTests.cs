@@ -71,7 +71,8 @@ public sealed class ProgramTests(ITestOutputHelper output)
     public void A_stage_is_driven_to_its_finish_with_one_mouse_and_no_key()
     {
         var stage = StageCatalog.Of(TestGame.Content).Stages[0];
-        using var game = new WindowedGame();
+        // The lightest drawing keeps the frames short on a busy machine, and with them the hand's answer.
+        using var game = new WindowedGame(store => new Settings(store).SelectQuality(0));
         game.Click("Tap to start").Click("Settings").Click("Controls").Click("Controller layout");
         game.Click("Steering").Click("Tilt").WaitForSaved("savedControlType", "1").Click("Done");
         game.Click("Single stage").Click(EventPreset.ListOf(TestGame.Content, stage).Name).Click("Drive");

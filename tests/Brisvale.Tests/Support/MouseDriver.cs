@@ -84,7 +84,8 @@ internal sealed class MouseDriver : IDisposable
                     break;
                 lastCheck = clock.Elapsed;
             }
-            Assert.True(clock.Elapsed < within, $"Still {Distance:0} m into the stage after {within}.\n{_game.Log}");
+            if (clock.Elapsed > within)
+                Assert.Fail($"Still {Distance:0} m into the stage after {within}.\n{_game.Log}");
             if (_car.Read())
                 Answer();
             else
