@@ -38,7 +38,10 @@ internal static class SoakVerb
             Description = "The longest that the game plays before it is killed, in seconds.",
             DefaultValueFactory = _ => 10,
         };
-        var kills = new Command("kills", "Kills the game at random moments of its career and checks what each relaunch resumes.")
+        var kills = new Command(
+            "kills",
+            "Kills the game at random moments of its career and checks what each relaunch resumes."
+        )
         {
             count,
             seed,

@@ -1,5 +1,5 @@
 using Brisvale.Rally.Flow.Career;
-using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
 
@@ -22,6 +22,14 @@ internal sealed class CareerPlayer(TestGame game, long seed)
 
     public static int Run(string folder, long seed)
     {
+        new System.Threading.Thread(() =>
+        {
+            Console.In.ReadToEnd();
+            Environment.Exit(0);
+        })
+        {
+            IsBackground = true,
+        }.Start();
         using var game = TestGame.InFolder(folder, seed);
         using var save = new CommittedSave(Path.Combine(folder, "save.db"));
         game.FrameEnded += () =>
@@ -64,7 +72,7 @@ internal sealed class CareerPlayer(TestGame game, long seed)
                 game.Press("Continue");
                 break;
             case SceneIndex.Podium:
-                game.Press(Flow.Championship.Preset is null || Flow.Championship.IsLastRound ? "Finish" : "Next event");
+                Finish();
                 break;
             default:
                 OnStage();
@@ -90,14 +98,20 @@ internal sealed class CareerPlayer(TestGame game, long seed)
         if (_random.OneIn(2))
             VisitUpgrades();
         game.Press("Career");
+        if (_random.OneIn(3))
+            game.Press("Championships");
         if (game.Find<Button>("Start").IsLocked)
-            game.Press(FirstEvent);
+            game.Press("Events").Press(FirstEvent);
         game.Press("Start");
     }
+
+    private void Finish() => game.Press(Offers("Next event") ? "Next event" : "Finish");
 
     private void VisitUpgrades()
     {
         game.Press("Workshop").Press("Upgrades");
+        var parts = UpgradePart.All(TestGame.Content).Where(part => Offers(part.Label)).ToArray();
+        game.Press(parts[_random.Int(0, parts.Length)].Label).Press("Next");
         if (UpgradeActions.FirstOrDefault(label => Offers(label)) is { } action)
             game.Press(action);
         game.Press("Back").Press("Back");
@@ -107,7 +121,7 @@ internal sealed class CareerPlayer(TestGame game, long seed)
     {
         if (game.Sees("Final position"))
         {
-            game.Press("Finish");
+            Finish();
             return;
         }
         if (!game.Find<Control>("Repair").IsLocked && (game.Sees("Damaged parts") || _random.OneIn(4)))
@@ -126,7 +140,7 @@ internal sealed class CareerPlayer(TestGame game, long seed)
     private void Repair()
     {
         game.Press("Repair");
-        string[] parts = ["Engine", "Radiator", "Lights"];
+        string[] parts = ["Engine", "Radiator", "Turbo"];
         game.Press("Replace " + parts[_random.Int(0, parts.Length)]).Press("Confirm");
     }
 

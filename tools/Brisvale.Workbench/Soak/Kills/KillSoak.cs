@@ -35,13 +35,23 @@ public static class KillSoak
                 {
                     if (line.TryGetProperty("commit", out var commit))
                         ledger.Follow(SaveState.FromJson(commit), where);
-                    else if (line.TryGetProperty("garage", out var hasEvent) && hasEvent.GetBoolean() != (before.Event is not null))
-                        ledger.Faults.Add($"{where}: the garage {(hasEvent.GetBoolean() ? "offers an event that the save does not hold" : "has lost the unfinished event")}");
+                    else if (
+                        line.TryGetProperty("garage", out var hasEvent)
+                        && hasEvent.GetBoolean() != (before.Event is not null)
+                    )
+                        ledger.Faults.Add(
+                            $"{where}: the garage {(hasEvent.GetBoolean() ? "offers an event that the save does not hold" : "has lost the unfinished event")}"
+                        );
                     else if (line.TryGetProperty("resumed", out var at))
                     {
                         resumes++;
                         var faults = ledger.Faults.Count;
-                        ledger.Resumed(before, at.GetProperty("scene").GetInt32(), at.GetProperty("counter").GetInt32(), where);
+                        ledger.Resumed(
+                            before,
+                            at.GetProperty("scene").GetInt32(),
+                            at.GetProperty("counter").GetInt32(),
+                            where
+                        );
                         resumed += ledger.Faults.Count == faults ? 1 : 0;
                     }
                     else if (line.TryGetProperty("fault", out var fault))
@@ -124,6 +134,8 @@ public static class KillSoak
                 [typeof(KillSoak).Assembly.Location, "soak", "kills-player", "--data", folder, "--seed", $"{seed}"]
             )
             {
+                // The player ends when its input does, so that none outlives a soak that is stopped.
+                RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };

@@ -1,7 +1,7 @@
 using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Events;
-using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Workshop.Upgrades;
 
 namespace Brisvale.Workbench.Soak.Kills;
 
@@ -19,6 +19,7 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
     private readonly HashSet<string> _paid = [];
     private readonly HashSet<(string Event, int Element)> _booked = [];
     private readonly HashSet<(string Event, int Element)> _repaired = [];
+    private readonly HashSet<string> _rounds = [];
 
     public SaveState Last { get; private set; } = start;
     public List<string> Faults { get; } = [];
@@ -104,6 +105,9 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
             var isBooking = SameEvent && JudgeBooking(ledger);
             var isRepair = SameEvent && JudgeRepair(ledger);
             var isPrize = SameEvent && JudgePrize(ledger);
+            var isRound = SameEvent && JudgeRound(ledger);
+            if (!isBooking && !isRound && after.Event == before.Event && after.PlayerPoints != before.PlayerPoints)
+                Fault($"the points went from {before.PlayerPoints} to {after.PlayerPoints} with nothing booked");
             JudgeMoney(ledger, isPrize);
 
             if (SameEvent && !isBooking && !isRepair && after.PlayerTime != before.PlayerTime)
@@ -112,10 +116,13 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
             Unchanged("CurrentEventRubberAmountFor", "", "the rubber of a tyre", SameEvent && !isBooking);
             Unchanged("DevPointsForCar", "", "development points", SameEvent && !isBooking);
             Unchanged("", "Damage", "the damage", SameEvent && !isBooking && !isRepair);
-            Unchanged("won", "", "a win", !isPrize);
+            Unchanged("won", "", "a win", !isPrize && !isRound);
             Unchanged("Sponsor", "contractLength", "a sponsor's contract", before.Event is not null && !isPrize);
             Unchanged("Mechanic", "ContractLength", "a mechanic's contract", before.Event is not null && !isNewEvent);
-            if (SameEvent && Total("CurrentEventRubberAmountFor", "", after) > Total("CurrentEventRubberAmountFor", "", before))
+            if (
+                SameEvent
+                && Total("CurrentEventRubberAmountFor", "", after) > Total("CurrentEventRubberAmountFor", "", before)
+            )
                 Fault("a tyre gained rubber");
         }
 
@@ -178,9 +185,31 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
                 Fault("an event paid its prize twice");
             if (after.Booked != LastStage(after))
                 Fault($"the prize was paid with element {after.Booked} booked, not the last stage");
-            if (MathF.Abs(after.PrizeRepairs - after.PrizeNormal * EventPrize.MostForRepairs * after.RepairBill) > Cents)
-                Fault($"the prize took {after.PrizeRepairs} for repairs, which the bill of {after.RepairBill} does not say");
+            if (
+                MathF.Abs(after.PrizeRepairs - after.PrizeNormal * EventPrize.MostForRepairs * after.RepairBill) > Cents
+            )
+                Fault(
+                    $"the prize took {after.PrizeRepairs} for repairs, which the bill of {after.RepairBill} does not say"
+                );
             ledger.PrizeMoney += prize;
+            return true;
+        }
+
+        /// <summary>A round of a championship gives its points once, after the event's prize.</summary>
+        private bool JudgeRound(Ledger ledger)
+        {
+            const string Counter = "championshipCounter",
+                Awarded = "championshipRoundsAwarded";
+            if (after.Int(Counter) < before.Int(Counter) && after.Has(Counter) && before.Has(Counter))
+                Fault($"the championship went back from round {before.Int(Counter)} to {after.Int(Counter)}");
+            if (!after.Has(Awarded) || (before.Has(Awarded) && after.Int(Awarded) == before.Int(Awarded)))
+                return false;
+            if (after.Int(Awarded) != after.Int(Counter))
+                Fault($"round {after.Int(Awarded)} was awarded during round {after.Int(Counter)}");
+            if (after.Prize is null)
+                Fault("a round gave its points before the event paid its prize");
+            if (!ledger._rounds.Add(after.Event!))
+                Fault("a round gave its points twice");
             return true;
         }
 

@@ -55,9 +55,11 @@ public sealed partial record SaveState(IReadOnlyDictionary<string, object> Entri
 
     public bool Has(string key) => Entries.ContainsKey(key);
 
-    public float Float(string key) => Entries.GetValueOrDefault(key) is { } value and not string ? Convert.ToSingle(value) : 0;
+    public float Float(string key) =>
+        Entries.GetValueOrDefault(key) is { } value and not string ? Convert.ToSingle(value) : 0;
 
-    public int Int(string key) => Entries.GetValueOrDefault(key) is { } value and not string ? Convert.ToInt32(value) : 0;
+    public int Int(string key) =>
+        Entries.GetValueOrDefault(key) is { } value and not string ? Convert.ToInt32(value) : 0;
 
     /// <summary>The keys that begin so, with their values.</summary>
     public Dictionary<string, float> Family(string prefix, string suffix = "") =>
