@@ -11,7 +11,7 @@ public sealed class KillTests
     public void Killing_the_game_at_random_moments_loses_nothing_and_books_nothing_twice()
     {
         var lines = new List<object>();
-        var faults = KillSoak.Run(count: 4, seed: 3, longestLifeSeconds: 8, lines.Add);
+        var faults = KillSoak.Run(count: 4, seed: 3, longestLifeSeconds: 240, lines.Add);
 
         var summary = System.Text.Json.JsonSerializer.SerializeToElement(lines[^1]);
         Assert.Equal(0, faults);

@@ -35,8 +35,8 @@ internal static class SoakVerb
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var life = new Option<float>("--life")
         {
-            Description = "The longest that the game plays before it is killed, in seconds.",
-            DefaultValueFactory = _ => 10,
+            Description = "The longest that the game plays before it is killed, in seconds of play.",
+            DefaultValueFactory = _ => 240,
         };
         var kills = new Command(
             "kills",

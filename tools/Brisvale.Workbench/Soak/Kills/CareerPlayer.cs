@@ -14,6 +14,9 @@ internal sealed class CareerPlayer(TestGame game, long seed)
 {
     private const string FirstEvent = "Lakeland Sprint";
 
+    /// <summary>How often it says how many frames its game has run, for the soak to kill it after a number of them.</summary>
+    public const int FramesBetweenBeats = 25;
+
     private static readonly string[] Wheels = ["Front left", "Front right", "Rear left", "Rear right"];
     private static readonly string[] UpgradeActions = ["Buy", "Select", "Develop"];
 
@@ -34,6 +37,8 @@ internal sealed class CareerPlayer(TestGame game, long seed)
         using var save = new CommittedSave(Path.Combine(folder, "save.db"));
         game.FrameEnded += () =>
         {
+            if (game.Game.Frame % FramesBetweenBeats == 0)
+                Report.Line(new { frame = game.Game.Frame });
             if (save.Changed() is { } entries)
                 Report.Line(new { commit = entries.Where(entry => SaveState.IsFollowed(entry.Key)).ToDictionary() });
         };

@@ -10,97 +10,117 @@ namespace Brisvale.Workbench.Soak.Kills;
 /// the same data, over and over. The ledger follows every commit that the player's process reports and the save as each
 /// kill left it; each relaunch has to resume where the save stood.
 /// </summary>
-public static class KillSoak
+public sealed class KillSoak
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
+    private readonly string _folder = Directory.CreateTempSubdirectory("brisvale-kills-").FullName;
+    private readonly Ledger _ledger;
+    private readonly Action<object> _report;
+    private int _relaunches;
+    private int _resumes;
+    private int _resumed;
+
+    private KillSoak(long seed, Action<object> report)
+    {
+        Prepare(SavePath, seed);
+        (_ledger, _report) = (new(TestGame.Content, SaveState.Of(SavePath)), report);
+    }
+
+    private string SavePath => Path.Combine(_folder, "save.db");
+
     /// <returns>The faults found.</returns>
+    /// <param name="longestLifeSeconds">Of play: the game is killed after a random number of its frames.</param>
     public static int Run(int count, long seed, float longestLifeSeconds, Action<object>? report = null)
     {
-        report ??= Report.Line;
-        var folder = Directory.CreateTempSubdirectory("brisvale-kills-").FullName;
-        var save = Path.Combine(folder, "save.db");
-        Prepare(save, seed);
-        var ledger = new Ledger(TestGame.Content, SaveState.Of(save));
-        var random = new SeededRandom(seed);
-        var (relaunches, resumes, resumed) = (0, 0, 0);
-        var watch = Stopwatch.StartNew();
+        var soak = new KillSoak(seed, report ?? Report.Line);
+        var (random, watch) = (new SeededRandom(seed), Stopwatch.StartNew());
         for (var kill = 1; kill <= count; kill++)
+            soak.LiveAndKill(
+                kill,
+                seed * 1000 + kill,
+                random.Int(0, (int)(longestLifeSeconds / TestGame.FrameSeconds))
+            );
+        return soak.Finish(count, seed, watch.Elapsed);
+    }
+
+    private void LiveAndKill(int kill, long seed, int frames)
+    {
+        var (where, before, faultsBefore) = ($"kill {kill}", _ledger.Last, _ledger.Faults.Count);
+        var clock = Stopwatch.StartNew();
+        using (var player = new PlayerProcess(_folder, seed))
         {
-            var (where, before, faultsBefore) = ($"kill {kill}", ledger.Last, ledger.Faults.Count);
-            var life = Stopwatch.StartNew();
-            using var player = new PlayerProcess(folder, seed * 1000 + kill);
-            var started = player.Follow(
-                line =>
-                {
-                    if (line.TryGetProperty("commit", out var commit))
-                        ledger.Follow(SaveState.FromJson(commit), where);
-                    else if (
-                        line.TryGetProperty("garage", out var hasEvent)
-                        && hasEvent.GetBoolean() != (before.Event is not null)
-                    )
-                        ledger.Faults.Add(
-                            $"{where}: the garage {(hasEvent.GetBoolean() ? "offers an event that the save does not hold" : "has lost the unfinished event")}"
-                        );
-                    else if (line.TryGetProperty("resumed", out var at))
-                    {
-                        resumes++;
-                        var faults = ledger.Faults.Count;
-                        ledger.Resumed(
-                            before,
-                            at.GetProperty("scene").GetInt32(),
-                            at.GetProperty("counter").GetInt32(),
-                            where
-                        );
-                        resumed += ledger.Faults.Count == faults ? 1 : 0;
-                    }
-                    else if (line.TryGetProperty("fault", out var fault))
-                        ledger.Faults.Add($"{where}: {fault.GetString()}");
-                },
-                TimeSpan.FromSeconds(random.Float(0, longestLifeSeconds))
-            );
-            if (started)
-                relaunches++;
+            if (player.Follow(line => Take(line, before, where), frames))
+                _relaunches++;
             else
-                ledger.Faults.Add($"{where}: the game did not reach the garage");
-            ledger.Follow(SaveState.Of(save), where + ", on the disk");
-            var after = ledger.Last;
-            report(
-                new
-                {
-                    kill,
-                    lifeS = Math.Round(life.Elapsed.TotalSeconds, 1),
-                    element = after.Event is null ? "none" : $"{after.Counter}/{after.Elements.Length}",
-                    money = after.Money,
-                    faults = ledger.Faults.Skip(faultsBefore).ToArray(),
-                }
-            );
+                _ledger.Faults.Add($"{where}: the game did not reach the garage");
+            if (player.Stalled)
+                _ledger.Faults.Add($"{where}: the game stalled");
         }
-        report(
+        _ledger.Follow(SaveState.Of(SavePath), where + ", on the disk");
+        var after = _ledger.Last;
+        _report(
             new
             {
-                kills = count,
-                seed,
-                relaunches,
-                resumes,
-                resumed,
-                commits = ledger.Commits,
-                stagesBooked = ledger.StagesBooked,
-                repairs = ledger.Repairs,
-                prizes = ledger.Prizes,
-                eventsFinished = ledger.EventsFinished,
-                prizeMoney = ledger.PrizeMoney,
-                spent = ledger.Spent,
-                money = ledger.Last.Money,
-                expectedMoney = ledger.ExpectedMoney,
-                faults = ledger.Faults.Count,
-                minutes = Math.Round(watch.Elapsed.TotalMinutes, 1),
+                kill,
+                lifeS = Math.Round(clock.Elapsed.TotalSeconds, 1),
+                element = after.Event is null ? "none" : $"{after.Counter}/{after.Elements.Length}",
+                money = after.Money,
+                faults = _ledger.Faults.Skip(faultsBefore).ToArray(),
             }
         );
-        foreach (var fault in ledger.Faults)
+    }
+
+    /// <summary>Takes a line of the player's: a commit, what the garage offered, where it resumed, or a fault.</summary>
+    /// <param name="before">The save as the last kill left it.</param>
+    private void Take(JsonElement line, SaveState before, string where)
+    {
+        if (line.TryGetProperty("commit", out var commit))
+            _ledger.Follow(SaveState.FromJson(commit), where);
+        else if (line.TryGetProperty("garage", out var offers) && offers.GetBoolean() != (before.Event is not null))
+            _ledger.Faults.Add(
+                offers.GetBoolean()
+                    ? $"{where}: the garage offers an event that the save does not hold"
+                    : $"{where}: the garage has lost the unfinished event"
+            );
+        else if (line.TryGetProperty("resumed", out var at))
+        {
+            var faults = _ledger.Faults.Count;
+            _ledger.Resumed(before, at.GetProperty("scene").GetInt32(), at.GetProperty("counter").GetInt32(), where);
+            _resumes++;
+            _resumed += _ledger.Faults.Count == faults ? 1 : 0;
+        }
+        else if (line.TryGetProperty("fault", out var fault))
+            _ledger.Faults.Add($"{where}: {fault.GetString()}");
+    }
+
+    private int Finish(int kills, long seed, TimeSpan took)
+    {
+        _report(
+            new
+            {
+                kills,
+                seed,
+                relaunches = _relaunches,
+                resumes = _resumes,
+                resumed = _resumed,
+                commits = _ledger.Commits,
+                stagesBooked = _ledger.StagesBooked,
+                repairs = _ledger.Repairs,
+                prizes = _ledger.Prizes,
+                eventsFinished = _ledger.EventsFinished,
+                prizeMoney = _ledger.PrizeMoney,
+                spent = _ledger.Spent,
+                money = _ledger.Last.Money,
+                expectedMoney = _ledger.ExpectedMoney,
+                faults = _ledger.Faults.Count,
+                minutes = Math.Round(took.TotalMinutes, 1),
+            }
+        );
+        foreach (var fault in _ledger.Faults)
             Console.Error.WriteLine(fault);
-        Directory.Delete(folder, recursive: true);
-        return ledger.Faults.Count;
+        Directory.Delete(_folder, recursive: true);
+        return _ledger.Faults.Count;
     }
 
     /// <summary>A player past the tutorial, with a mechanic, a sponsor and some money.</summary>
@@ -152,32 +172,40 @@ public static class KillSoak
             _process.BeginErrorReadLine();
         }
 
-        /// <summary>Hands on each line; kills the process once it has been in the garage for that long.</summary>
+        /// <summary>Whether it went two minutes without a word.</summary>
+        public bool Stalled { get; private set; }
+
+        /// <summary>Hands on each line, and kills the process once its game has run that many frames.</summary>
         /// <returns>Whether it reached the garage.</returns>
-        public bool Follow(Action<JsonElement> take, TimeSpan life)
+        public bool Follow(Action<JsonElement> take, int frames)
         {
-            var clock = Stopwatch.StartNew();
-            var killAt = (TimeSpan?)null;
-            while (!_lines.IsCompleted)
+            var hasStarted = false;
+            while (true)
             {
-                var wait = (killAt ?? Patience) - clock.Elapsed;
-                if (wait <= TimeSpan.Zero)
+                if (!_lines.TryTake(out var line, Patience))
+                {
+                    Stalled = !_lines.IsCompleted;
                     break;
-                if (!_lines.TryTake(out var line, wait))
-                    continue;
+                }
                 using var json = JsonDocument.Parse(line);
-                if (json.RootElement.TryGetProperty("garage", out _))
-                    killAt = clock.Elapsed + life;
+                if (json.RootElement.TryGetProperty("frame", out var frame))
+                {
+                    if (frame.GetInt64() >= frames)
+                        break;
+                    continue;
+                }
+                hasStarted |= json.RootElement.TryGetProperty("garage", out _);
                 take(json.RootElement);
             }
             _process.Kill();
             _process.WaitForExit();
-            foreach (var line in _lines.GetConsumingEnumerable())
+            foreach (var rest in _lines.GetConsumingEnumerable())
             {
-                using var json = JsonDocument.Parse(line);
-                take(json.RootElement);
+                using var json = JsonDocument.Parse(rest);
+                if (!json.RootElement.TryGetProperty("frame", out _))
+                    take(json.RootElement);
             }
-            return killAt is not null;
+            return hasStarted;
         }
 
         public void Dispose() => _process.Dispose();

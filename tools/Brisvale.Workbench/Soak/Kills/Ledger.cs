@@ -88,9 +88,27 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
     {
         private bool SameEvent => after.Event is not null && after.Event == before.Event;
 
+        private bool IsNewEvent => after.Event is not null && after.Event != before.Event;
+
         public void Judge(Ledger ledger)
         {
-            var isNewEvent = after.Event is not null && after.Event != before.Event;
+            JudgeEnds(ledger);
+            if (SameEvent)
+                JudgeProgress();
+            var isBooking = SameEvent && JudgeBooking(ledger);
+            var isRepair = SameEvent && JudgeRepair(ledger);
+            var isPrize = SameEvent && JudgePrize(ledger);
+            var isRound = SameEvent && JudgeRound(ledger);
+            JudgeMoney(ledger, isPrize);
+            JudgeTotals(isBooking, isRepair, isRound);
+            Unchanged("won", "", "a win", !isPrize && !isRound);
+            Unchanged("Sponsor", "contractLength", "a sponsor's contract", before.Event is not null && !isPrize);
+            Unchanged("Mechanic", "ContractLength", "a mechanic's contract", before.Event is not null && !IsNewEvent);
+        }
+
+        /// <summary>An event ends only after its last element, and a new one starts at its first.</summary>
+        private void JudgeEnds(Ledger ledger)
+        {
             if (before.Event is not null && after.Event != before.Event)
             {
                 if (before.Counter < before.Elements.Length)
@@ -98,31 +116,24 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
                 else
                     ledger.EventsFinished++;
             }
-            if (isNewEvent && after.Counter > 1)
+            if (IsNewEvent && after.Counter > 1)
                 Fault($"a new event began at element {after.Counter}");
-            if (SameEvent)
-                JudgeProgress();
-            var isBooking = SameEvent && JudgeBooking(ledger);
-            var isRepair = SameEvent && JudgeRepair(ledger);
-            var isPrize = SameEvent && JudgePrize(ledger);
-            var isRound = SameEvent && JudgeRound(ledger);
+        }
+
+        /// <summary>What a stage leaves (times, rubber, points, damage) changes only as it is booked.</summary>
+        private void JudgeTotals(bool isBooking, bool isRepair, bool isRound)
+        {
             if (!isBooking && !isRound && after.Event == before.Event && after.PlayerPoints != before.PlayerPoints)
                 Fault($"the points went from {before.PlayerPoints} to {after.PlayerPoints} with nothing booked");
-            JudgeMoney(ledger, isPrize);
-
-            if (SameEvent && !isBooking && !isRepair && after.PlayerTime != before.PlayerTime)
+            if (!SameEvent)
+                return;
+            if (!isBooking && !isRepair && after.PlayerTime != before.PlayerTime)
                 Fault($"the player's time went from {before.PlayerTime} to {after.PlayerTime} with nothing booked");
-            Unchanged("AItimeWithName", "", "an opponent's time", SameEvent && !isBooking);
-            Unchanged("CurrentEventRubberAmountFor", "", "the rubber of a tyre", SameEvent && !isBooking);
-            Unchanged("DevPointsForCar", "", "development points", SameEvent && !isBooking);
-            Unchanged("", "Damage", "the damage", SameEvent && !isBooking && !isRepair);
-            Unchanged("won", "", "a win", !isPrize && !isRound);
-            Unchanged("Sponsor", "contractLength", "a sponsor's contract", before.Event is not null && !isPrize);
-            Unchanged("Mechanic", "ContractLength", "a mechanic's contract", before.Event is not null && !isNewEvent);
-            if (
-                SameEvent
-                && Total("CurrentEventRubberAmountFor", "", after) > Total("CurrentEventRubberAmountFor", "", before)
-            )
+            Unchanged("AItimeWithName", "", "an opponent's time", !isBooking);
+            Unchanged("CurrentEventRubberAmountFor", "", "the rubber of a tyre", !isBooking);
+            Unchanged("DevPointsForCar", "", "development points", !isBooking);
+            Unchanged("", "Damage", "the damage", !isBooking && !isRepair);
+            if (Total("CurrentEventRubberAmountFor", after) > Total("CurrentEventRubberAmountFor", before))
                 Fault("a tyre gained rubber");
         }
 
@@ -234,8 +245,7 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
                 Fault($"{what} changed with nothing booked");
         }
 
-        private static float Total(string prefix, string suffix, SaveState save) =>
-            save.Family(prefix, suffix).Values.Sum();
+        private static float Total(string prefix, SaveState save) => save.Family(prefix).Values.Sum();
 
         private void Fault(string what) => faults.Add($"{where}: {what}");
     }

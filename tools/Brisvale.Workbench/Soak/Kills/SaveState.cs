@@ -14,7 +14,7 @@ public sealed partial record SaveState(IReadOnlyDictionary<string, object> Entri
     /// <summary>The event in play, told apart from an earlier run of the same one by its drawn timetable.</summary>
     public string? Event =>
         Has("currentEvent")
-            ? $"{Int("currentEvent")}:{string.Join(",", Indexed("CurrentEventElement").Select(i => $"{Int("CurrentEventElement" + i)}@{Float("CurrentEventUhrzeitAtElement" + i)}"))}:{Int("PlayerStartPosition")}"
+            ? $"{Int("currentEvent")}:{string.Join(",", Indexed("CurrentEventElement").Select(Element))}:{Int("PlayerStartPosition")}"
             : null;
 
     /// <summary>The code of each element of the timetable: a stage from 0, the places between them below.</summary>
@@ -70,6 +70,8 @@ public sealed partial record SaveState(IReadOnlyDictionary<string, object> Entri
                 && entry.Value is not string
             )
             .ToDictionary(entry => entry.Key, entry => Convert.ToSingle(entry.Value));
+
+    private string Element(int i) => $"{Int("CurrentEventElement" + i)}@{Float("CurrentEventUhrzeitAtElement" + i)}";
 
     private IEnumerable<int> Indexed(string family) => Enumerable.Range(0, 1000).TakeWhile(i => Has(family + i));
 
