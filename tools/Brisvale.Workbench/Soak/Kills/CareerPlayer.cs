@@ -14,7 +14,7 @@ internal sealed class CareerPlayer(TestGame game, long seed)
 {
     private const string FirstEvent = "Lakeland Sprint";
 
-    /// <summary>How often it says how many frames its game has run, for the soak to kill it after a number of them.</summary>
+    /// <summary>How often it says how many frames it has played, for the soak to kill it after a number of them.</summary>
     public const int FramesBetweenBeats = 25;
 
     private static readonly string[] Wheels = ["Front left", "Front right", "Rear left", "Rear right"];
@@ -35,10 +35,12 @@ internal sealed class CareerPlayer(TestGame game, long seed)
         }.Start();
         using var game = TestGame.InFolder(folder, seed);
         using var save = new CommittedSave(Path.Combine(folder, "save.db"));
+        var played = 0L;
         game.FrameEnded += () =>
         {
-            if (game.Game.Frame % FramesBetweenBeats == 0)
-                Report.Line(new { frame = game.Game.Frame });
+            // A load runs as many frames as the machine allows in its time, and those do not count as play.
+            if (!game.Game.IsLoading && ++played % FramesBetweenBeats == 0)
+                Report.Line(new { frame = played });
             if (save.Changed() is { } entries)
                 Report.Line(new { commit = entries.Where(entry => SaveState.IsFollowed(entry.Key)).ToDictionary() });
         };
@@ -139,7 +141,8 @@ internal sealed class CareerPlayer(TestGame game, long seed)
                 game.Press(tyre);
             game.Press("Done");
         }
-        game.Press("Continue");
+        // The refuel zone leads back here.
+        game.Press(_random.OneIn(6) ? "Refuel" : "Continue");
     }
 
     private void Repair()

@@ -14,6 +14,11 @@ public sealed class KillSoak
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
+    // One kill in so many lands in the frames of starting up: the title, the garage's first frames, the press that
+    // resumes and the loading of the scene that it leads to.
+    private const int StartUpKills = 8;
+    private const int StartUpFrames = 100;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("brisvale-kills-").FullName;
     private readonly Ledger _ledger;
     private readonly Action<object> _report;
@@ -35,11 +40,12 @@ public sealed class KillSoak
     {
         var soak = new KillSoak(seed, report ?? Report.Line);
         var (random, watch) = (new SeededRandom(seed), Stopwatch.StartNew());
+        var longest = (int)(longestLifeSeconds / TestGame.FrameSeconds);
         for (var kill = 1; kill <= count; kill++)
             soak.LiveAndKill(
                 kill,
                 seed * 1000 + kill,
-                random.Int(0, (int)(longestLifeSeconds / TestGame.FrameSeconds))
+                random.OneIn(StartUpKills) ? random.Int(1, StartUpFrames) : random.Int(StartUpFrames, longest)
             );
         return soak.Finish(count, seed, watch.Elapsed);
     }
@@ -52,8 +58,8 @@ public sealed class KillSoak
         {
             if (player.Follow(line => Take(line, before, where), frames))
                 _relaunches++;
-            else
-                _ledger.Faults.Add($"{where}: the game did not reach the garage");
+            else if (frames >= StartUpFrames)
+                _ledger.Faults.Add($"{where}: the game did not reach the garage in {frames} frames");
             if (player.Stalled)
                 _ledger.Faults.Add($"{where}: the game stalled");
         }
@@ -63,6 +69,7 @@ public sealed class KillSoak
             new
             {
                 kill,
+                frames,
                 lifeS = Math.Round(clock.Elapsed.TotalSeconds, 1),
                 element = after.Event is null ? "none" : $"{after.Counter}/{after.Elements.Length}",
                 money = after.Money,
