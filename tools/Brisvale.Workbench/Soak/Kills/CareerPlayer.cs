@@ -20,6 +20,9 @@ internal sealed class CareerPlayer(TestGame game, long seed)
     private static readonly string[] Wheels = ["Front left", "Front right", "Rear left", "Rear right"];
     private static readonly string[] UpgradeActions = ["Buy", "Select", "Develop"];
 
+    // Those on the repair screen's first page; a new part is paid for whatever the old one's state.
+    private static readonly string[] RepairedParts = ["Replace Engine", "Replace Radiator", "Replace Turbo"];
+
     private readonly SeededRandom _random = new(seed);
     private bool _hasResumed;
 
@@ -148,8 +151,8 @@ internal sealed class CareerPlayer(TestGame game, long seed)
     private void Repair()
     {
         game.Press("Repair");
-        string[] parts = ["Engine", "Radiator", "Turbo"];
-        game.Press("Replace " + parts[_random.Int(0, parts.Length)]).Press("Confirm");
+        var parts = RepairedParts.Where(Offers).ToArray();
+        game.Press(parts[_random.Int(0, parts.Length)]).Press("Confirm");
     }
 
     private void OnStage()

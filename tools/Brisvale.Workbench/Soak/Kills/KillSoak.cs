@@ -6,9 +6,9 @@ using Brisvale.Workbench.Playing;
 namespace Brisvale.Workbench.Soak.Kills;
 
 /// <summary>
-/// Plays the career in a process of its own, kills it at a random moment as a power cut would, and starts it again on
-/// the same data, over and over. The ledger follows every commit that the player's process reports and the save as each
-/// kill left it; each relaunch has to resume where the save stood.
+/// Plays the career in a process of its own, kills it as a power cut would after a random number of frames of play, and
+/// starts it again on the same data, over and over. The ledger follows every commit that the player's process reports
+/// and the save as each kill left it; each relaunch has to resume where the save stood.
 /// </summary>
 public sealed class KillSoak
 {
@@ -22,6 +22,7 @@ public sealed class KillSoak
     private readonly string _folder = Directory.CreateTempSubdirectory("brisvale-kills-").FullName;
     private readonly Ledger _ledger;
     private readonly Action<object> _report;
+    private int _commits;
     private int _relaunches;
     private int _resumes;
     private int _resumed;
@@ -83,7 +84,10 @@ public sealed class KillSoak
     private void Take(JsonElement line, SaveState before, string where)
     {
         if (line.TryGetProperty("commit", out var commit))
+        {
             _ledger.Follow(SaveState.FromJson(commit), where);
+            _commits++;
+        }
         else if (line.TryGetProperty("garage", out var offers) && offers.GetBoolean() != (before.Event is not null))
             _ledger.Faults.Add(
                 offers.GetBoolean()
@@ -111,7 +115,7 @@ public sealed class KillSoak
                 relaunches = _relaunches,
                 resumes = _resumes,
                 resumed = _resumed,
-                commits = _ledger.Commits,
+                commits = _commits,
                 stagesBooked = _ledger.StagesBooked,
                 repairs = _ledger.Repairs,
                 prizes = _ledger.Prizes,

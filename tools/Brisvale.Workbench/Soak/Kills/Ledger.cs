@@ -24,7 +24,6 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
     public SaveState Last { get; private set; } = start;
     public List<string> Faults { get; } = [];
 
-    public int Commits { get; private set; }
     public int StagesBooked { get; private set; }
     public int Repairs { get; private set; }
     public int EventsFinished { get; private set; }
@@ -37,11 +36,7 @@ public sealed class Ledger(ContentLibrary content, SaveState start)
 
     public void Follow(SaveState next, string where)
     {
-        var (before, after) = (Last, next);
-        if (!before.Entries.SequenceEqual(after.Entries))
-            Commits++;
-        var commit = new Commit(before, after, where, Faults);
-        commit.Judge(this);
+        new Commit(Last, next, where, Faults).Judge(this);
         Last = next;
     }
 
