@@ -11,12 +11,15 @@ public sealed class TestGame : IDisposable
 
     private readonly Func<EngineOptions, Game> _launch;
     private readonly DataFolder _data;
+    private readonly bool _ownsFolder;
     private long _seed;
 
-    private TestGame(Func<EngineOptions, Game> launch, long seed, Action<Store>? prepare)
+    private TestGame(Func<EngineOptions, Game> launch, long seed, Action<Store>? prepare, string? folder = null)
     {
-        (_launch, _seed) = (launch, seed);
-        _data = DataFolder.TryOpen(Directory.CreateTempSubdirectory("brisvale-").FullName)!;
+        (_launch, _seed, _ownsFolder) = (launch, seed, folder is null);
+        _data =
+            DataFolder.TryOpen(folder ?? Directory.CreateTempSubdirectory("brisvale-").FullName)
+            ?? throw new InvalidOperationException($"Another game holds {folder}.");
         Game = launch(new(_data, Content, _seed));
         prepare?.Invoke(Game.Store);
         Frames(1);
@@ -26,6 +29,9 @@ public sealed class TestGame : IDisposable
     public static ContentLibrary Content { get; } = ContentLibrary.BesideProgram();
 
     public Game Game { get; private set; }
+
+    /// <summary>After each frame, once its changes are committed.</summary>
+    public event Action? FrameEnded;
     public Scene Scene => Game.Scene;
     public Store Store => Game.Store;
     public string LogText => ReadShared(_data.PathOf("game.log"));
@@ -33,6 +39,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The whole game as it starts with an empty data folder, or with what <paramref name="prepare"/> stores.</summary>
     public static TestGame Fresh(long seed = 1, Action<Store>? prepare = null) =>
         new(SceneCatalog.Launch, seed, prepare);
+
+    /// <summary>The whole game on a data folder that outlives it, as a player's own does.</summary>
+    public static TestGame InFolder(string folder, long seed) => new(SceneCatalog.Launch, seed, null, folder);
 
     /// <summary>
     /// The whole game in the garage's menu, past the title, for a player who has been through the tutorial and has read
@@ -71,7 +80,10 @@ public sealed class TestGame : IDisposable
     public TestGame Frames(int count)
     {
         for (var i = 0; i < count; i++)
+        {
             Game.RunFrame(FrameSeconds);
+            FrameEnded?.Invoke();
+        }
         return this;
     }
 
@@ -112,7 +124,8 @@ public sealed class TestGame : IDisposable
     {
         Game.Dispose();
         _data.Dispose();
-        Directory.Delete(_data.Root, recursive: true);
+        if (_ownsFolder)
+            Directory.Delete(_data.Root, recursive: true);
     }
 
     /// <summary>Reads a file that a running game is still writing.</summary>

@@ -5,6 +5,7 @@ using Brisvale.Rally.Flow;
 using Brisvale.Rally.Stages;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
+using Brisvale.Workbench.Soak.Kills;
 
 namespace Brisvale.Workbench.Soak;
 
@@ -25,7 +26,43 @@ internal static class SoakVerb
         );
         var scenes = new Command("scenes", "Changes scene 200 times and shows what the process holds.");
         scenes.SetAction(_ => ChangeScenes());
-        return new("soak", "Tries to break the game.") { presses, scenes };
+        return new("soak", "Tries to break the game.") { presses, scenes, Kills(), KillsPlayer() };
+    }
+
+    private static Command Kills()
+    {
+        var count = new Option<int>("--count") { DefaultValueFactory = _ => 200 };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var life = new Option<float>("--life")
+        {
+            Description = "The longest that the game plays before it is killed, in seconds of play.",
+            DefaultValueFactory = _ => 240,
+        };
+        var kills = new Command(
+            "kills",
+            "Kills the game at random moments of its career and checks what each relaunch resumes."
+        )
+        {
+            count,
+            seed,
+            life,
+        };
+        kills.SetAction(line =>
+            KillSoak.Run(line.GetValue(count), line.GetValue(seed), line.GetValue(life)) == 0 ? 0 : 1
+        );
+        return kills;
+    }
+
+    /// <summary>The game that the kills soak starts and kills.</summary>
+    private static Command KillsPlayer()
+    {
+        var data = new Option<string>("--data") { Required = true };
+        var seed = new Option<long>("--seed") { DefaultValueFactory = _ => 1 };
+        var player = new Command("kills-player") { Hidden = true };
+        player.Add(data);
+        player.Add(seed);
+        player.SetAction(line => CareerPlayer.Run(line.GetRequiredValue(data), line.GetValue(seed)));
+        return player;
     }
 
     private static bool Survives(int seed, int steps)
