@@ -31,6 +31,20 @@ public sealed class ViewerModeTests
         Assert.All(game.Game.Ui.Canvases, canvas => Assert.False(canvas.IsInWorld));
     }
 
+    [Fact]
+    public void What_comes_under_a_still_gaze_by_itself_waits_for_the_head_to_move()
+    {
+        using var game = TestGame.AfterTutorial().Press("Settings").Press("View").Press("Stereo viewer").Run(2.5f);
+        Assert.True(game.Game.Settings.Stereo.Value);
+
+        // The garage's button for the settings lies where their Done did.
+        game.Dwell("Done").Run(1.5f);
+        Assert.True(game.Sees("Career") && !game.Sees("Seat height"));
+
+        game.LookAt("Career").Dwell("Settings").Dwell("View").Dwell("Stereo viewer");
+        Assert.False(game.Game.Settings.Stereo.Value);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
