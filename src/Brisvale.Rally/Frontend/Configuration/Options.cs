@@ -34,8 +34,6 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
     {
         if (!Settings.IsCustomQuality)
             Settings.SelectQuality(Settings.Quality.Value);
-        // The garage and the showroom always open flat.
-        _wantedStereo = Scene.Index <= SceneIndex.Showroom && Settings.Stereo.Value;
         Settings.Changed += Apply;
         Apply();
     }
