@@ -45,6 +45,13 @@ public sealed class ViewerModeTests
         Assert.False(game.Game.Settings.Stereo.Value);
     }
 
+    [Fact]
+    public void A_relaunch_opens_the_garage_in_the_viewer_mode_it_was_left_in()
+    {
+        using var game = InViewer().QuitAndRelaunch();
+        Assert.NotNull(game.Frames(2).Scene.Find(CardboardController.ObjectName));
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
