@@ -46,6 +46,18 @@ public sealed class ViewerModeTests
     }
 
     [Fact]
+    public void Switching_the_viewer_on_in_a_pause_resumes_the_stage()
+    {
+        using var game = TestGame.AfterTutorial();
+        var region = StageCatalog.Of(TestGame.Content).Regions[0];
+        new StageDrive(game.Press("Single stage").Press(region.Name).Press("Drive")).To(80);
+        game.Tap(Key.Escape).Frames(2).Press("Settings").Press("View").Press("Stereo viewer").Frames(2);
+
+        Assert.Equal(1, game.Game.Clock.TimeScale);
+        Assert.False(game.Sees("Paused") || game.Sees("Seat height"));
+    }
+
+    [Fact]
     public void A_relaunch_opens_the_garage_in_the_viewer_mode_it_was_left_in()
     {
         using var game = InViewer().QuitAndRelaunch();

@@ -25,6 +25,9 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Also when the viewer mode is switched on, since the player then has a headset to put on.</summary>
+    public event Action? Resumed;
+
     public bool IsStereo => stereo.IsOn;
 
     private Settings Settings => Game.Settings;
@@ -49,7 +52,11 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
     /// <summary>Time stops and the car falls silent; music plays on.</summary>
     public void PauseGame() => SetPaused(true);
 
-    public void ResumeGame() => SetPaused(false);
+    public void ResumeGame()
+    {
+        SetPaused(false);
+        Resumed?.Invoke();
+    }
 
     protected override void OnDestroy() => Settings.Changed -= Apply;
 
@@ -80,6 +87,8 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
         if (_wantedStereo && _drivenCar is not null)
             TakeSeatIn(_drivenCar.Owner);
         stereo.Switch(_wantedStereo);
+        if (_wantedStereo && IsPaused)
+            ResumeGame();
     }
 
     private static void TakeSeatIn(SceneObject car)
