@@ -84,8 +84,10 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
         if (Settings.Stereo.Value == _wantedStereo || waitsForCar)
             return;
         _wantedStereo = Settings.Stereo.Value;
-        if (_wantedStereo && _drivenCar is not null)
+        if (_drivenCar is not null && _wantedStereo)
             TakeSeatIn(_drivenCar.Owner);
+        else if (_drivenCar is not null)
+            LeaveSeat(_drivenCar.Owner);
         stereo.Switch(_wantedStereo);
         if (_wantedStereo && IsPaused)
             ResumeGame();
@@ -97,6 +99,13 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
             replay.Director.Show(ReplayShot.Codriver);
         else
             car.Child(CameraChanger.ObjectName)!.Require<CameraChanger>().Select(CameraChanger.DriverView);
+    }
+
+    // A replay moves on from the co-driver's seat, which is only for the viewer.
+    private static void LeaveSeat(SceneObject car)
+    {
+        if (car.Require<ActionReplay>() is { IsInReplayMode: true } replay)
+            replay.Director.CameraSelector();
     }
 
     private void ApplyQuality()
