@@ -28,6 +28,34 @@ public sealed class ItineraryTests
     }
 
     [Fact]
+    public void Within_a_day_the_rain_only_eases_and_each_new_day_follows_the_day_two_before()
+    {
+        var random = new SeededRandom(11);
+        foreach (var preset in Rallies)
+            for (var draw = 0; draw < 200; draw++)
+            {
+                var itinerary = ItineraryGenerator.Generate(preset.Description, random);
+                var elements = itinerary.Elements;
+                for (var i = 1; i < elements.Count; i++)
+                    if (itinerary.DayOf(i) == itinerary.DayOf(i - 1))
+                        Assert.True(elements[i].RainProbability <= elements[i - 1].RainProbability);
+                var (days, description) = (itinerary.DayTemperatures, preset.Description);
+                Assert.All(
+                    new[] { days[0], days[1], days[^1] },
+                    day =>
+                        Assert.True(
+                            day.X >= description.MinTemp && day.Y >= description.MinTemp && day.Y <= description.MaxTemp
+                        )
+                );
+                for (var day = 2; day < days.Count - 1; day++)
+                {
+                    var change = Vector2.Abs(days[day] - days[day - 2]);
+                    Assert.True(MathF.Max(change.X, change.Y) <= 5);
+                }
+            }
+    }
+
+    [Fact]
     public void A_mixed_event_keeps_to_one_surface_each_day()
     {
         var (preset, random) = (Rallies.Last(each => each.Description.HybridSpec), new SeededRandom(2));

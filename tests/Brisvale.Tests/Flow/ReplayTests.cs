@@ -84,6 +84,10 @@ public sealed class ReplayTests : IDisposable
         Assert.False(Replay.IsInReplayMode);
         _game.Dwell("Replay");
         Assert.Equal((true, ReplayShot.Codriver), (Replay.IsInReplayMode, Replay.Director.Shot));
+
+        _game.Game.Settings.Stereo.Value = false;
+        _game.Frames(1);
+        Assert.NotEqual(ReplayShot.Codriver, Replay.Director.Shot);
     }
 
     [Fact]

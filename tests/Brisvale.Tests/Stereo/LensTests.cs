@@ -6,7 +6,14 @@ namespace Brisvale.Tests.Stereo;
 
 public sealed class LensTests
 {
-    internal static string Profile(float screenToLens = 0.04f, float interLens = 0.07f, float k1 = 0.3f, int angles = 4)
+    internal static string Profile(
+        float screenToLens = 0.04f,
+        float interLens = 0.07f,
+        float k1 = 0.3f,
+        int angles = 4,
+        float tray = 0.035f,
+        VerticalAlignmentType alignment = VerticalAlignmentType.Bottom
+    )
     {
         using var bytes = new MemoryStream();
         var message = new CodedOutputStream(bytes);
@@ -14,7 +21,7 @@ public sealed class LensTests
         [
             (29, screenToLens),
             (37, interLens),
-            (53, 0.035f),
+            (53, tray),
             (61, k1),
             .. Enumerable.Repeat((45u, 50f), angles),
         ];
@@ -23,6 +30,8 @@ public sealed class LensTests
             message.WriteTag(tag);
             message.WriteFloat(value);
         }
+        message.WriteTag(88);
+        message.WriteEnum((int)alignment);
         message.Flush();
         return Convert.ToBase64String(bytes.ToArray());
     }
@@ -56,6 +65,17 @@ public sealed class LensTests
         var distortion = new PolynomialRadialDistortion([0.17f, 0.05f]);
         foreach (var radius in (float[])[0.001f, 0.3f, 1, 2])
             Assert.Equal(radius, distortion.DistortInverse(distortion.Distort(new(radius, 0))).X, 1e-6f);
+    }
+
+    [Fact]
+    public void Lenses_centred_on_the_screen_need_no_height_above_the_tray()
+    {
+        var (raised, standing) = (
+            Lens(Profile(tray: 0.035f, alignment: VerticalAlignmentType.Center)),
+            Lens(Profile(tray: 0, alignment: VerticalAlignmentType.Center))
+        );
+        Assert.Equal(raised.GetFieldOfView(CardboardEye.Left), standing.GetFieldOfView(CardboardEye.Left));
+        Assert.Throws<FormatException>(() => Lens(Profile(tray: -0.01f)));
     }
 
     [Theory]

@@ -31,6 +31,39 @@ public sealed class ViewerModeTests
         Assert.All(game.Game.Ui.Canvases, canvas => Assert.False(canvas.IsInWorld));
     }
 
+    [Fact]
+    public void What_comes_under_a_still_gaze_by_itself_waits_for_the_head_to_move()
+    {
+        using var game = TestGame.AfterTutorial().Press("Settings").Press("View").Press("Stereo viewer").Run(2.5f);
+        Assert.True(game.Game.Settings.Stereo.Value);
+
+        // The garage's button for the settings lies where their Done did.
+        game.Dwell("Done").Run(1.5f);
+        Assert.True(game.Sees("Career") && !game.Sees("Seat height"));
+
+        game.LookAt("Career").Dwell("Settings").Dwell("View").Dwell("Stereo viewer");
+        Assert.False(game.Game.Settings.Stereo.Value);
+    }
+
+    [Fact]
+    public void Switching_the_viewer_on_in_a_pause_resumes_the_stage()
+    {
+        using var game = TestGame.AfterTutorial();
+        var region = StageCatalog.Of(TestGame.Content).Regions[0];
+        new StageDrive(game.Press("Single stage").Press(region.Name).Press("Drive")).To(80);
+        game.Tap(Key.Escape).Frames(2).Press("Settings").Press("View").Press("Stereo viewer").Frames(2);
+
+        Assert.Equal(1, game.Game.Clock.TimeScale);
+        Assert.False(game.Sees("Paused") || game.Sees("Seat height"));
+    }
+
+    [Fact]
+    public void A_relaunch_opens_the_garage_in_the_viewer_mode_it_was_left_in()
+    {
+        using var game = InViewer().QuitAndRelaunch();
+        Assert.NotNull(game.Frames(2).Scene.Find(CardboardController.ObjectName));
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -25,6 +25,9 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Also when the viewer mode is switched on, since the player then has a headset to put on.</summary>
+    public event Action? Resumed;
+
     public bool IsStereo => stereo.IsOn;
 
     private Settings Settings => Game.Settings;
@@ -34,8 +37,6 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
     {
         if (!Settings.IsCustomQuality)
             Settings.SelectQuality(Settings.Quality.Value);
-        // The garage and the showroom always open flat.
-        _wantedStereo = Scene.Index <= SceneIndex.Showroom && Settings.Stereo.Value;
         Settings.Changed += Apply;
         Apply();
     }
@@ -51,7 +52,11 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
     /// <summary>Time stops and the car falls silent; music plays on.</summary>
     public void PauseGame() => SetPaused(true);
 
-    public void ResumeGame() => SetPaused(false);
+    public void ResumeGame()
+    {
+        SetPaused(false);
+        Resumed?.Invoke();
+    }
 
     protected override void OnDestroy() => Settings.Changed -= Apply;
 
@@ -79,9 +84,13 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
         if (Settings.Stereo.Value == _wantedStereo || waitsForCar)
             return;
         _wantedStereo = Settings.Stereo.Value;
-        if (_wantedStereo && _drivenCar is not null)
+        if (_drivenCar is not null && _wantedStereo)
             TakeSeatIn(_drivenCar.Owner);
+        else if (_drivenCar is not null)
+            LeaveSeat(_drivenCar.Owner);
         stereo.Switch(_wantedStereo);
+        if (_wantedStereo && IsPaused)
+            ResumeGame();
     }
 
     private static void TakeSeatIn(SceneObject car)
@@ -90,6 +99,13 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
             replay.Director.Show(ReplayShot.Codriver);
         else
             car.Child(CameraChanger.ObjectName)!.Require<CameraChanger>().Select(CameraChanger.DriverView);
+    }
+
+    // A replay moves on from the co-driver's seat, which is only for the viewer.
+    private static void LeaveSeat(SceneObject car)
+    {
+        if (car.Require<ActionReplay>() is { IsInReplayMode: true } replay)
+            replay.Director.CameraSelector();
     }
 
     private void ApplyQuality()

@@ -71,8 +71,9 @@ public sealed class DeviceParams
             : throw new FormatException("The profile describes no lens.");
     }
 
-    private static float Distance(CodedInputStream message) =>
-        message.ReadFloat() is var metres and > 0 && float.IsFinite(metres)
+    /// <param name="least">Metres; a viewer whose lenses are centred on the screen may stand them on the tray.</param>
+    private static float Distance(CodedInputStream message, float least = float.Epsilon) =>
+        message.ReadFloat() is var metres && metres >= least && float.IsFinite(metres)
             ? metres
             : throw new FormatException("A distance is impossible.");
 
@@ -107,7 +108,7 @@ public sealed class DeviceParams
                 (tag == 45 ? _angles : _coefficients).Add(message.ReadFloat());
                 break;
             case 53:
-                TrayToLensDistance = Distance(message);
+                TrayToLensDistance = Distance(message, least: 0);
                 break;
             case 88:
                 VerticalAlignment = (VerticalAlignmentType)message.ReadEnum();

@@ -25,19 +25,20 @@ internal sealed class PauseMenu : Page
         this.On(Key.None, Binding.Pause.Pad, resume);
     }
 
-    /// <summary>Pauses the game, and puts the menu in the driving screen's place until it is resumed.</summary>
+    /// <summary>Pauses the game, and puts the menu in the driving screen's place until the game is resumed.</summary>
     public static void Cover(Widget drivingScreen, Game game, CanvasButtonManager hub)
     {
         var holder = drivingScreen.Parent!.Add(new Widget { Name = "PAUSEMENU" });
-        holder.Add(new PauseMenu(game, hub, Resume));
+        holder.Add(new PauseMenu(game, hub, hub.Options.ResumeGame));
         drivingScreen.Visible = false;
         hub.Options.PauseGame();
+        hub.Options.Resumed += Uncover;
 
-        void Resume()
+        void Uncover()
         {
+            hub.Options.Resumed -= Uncover;
             holder.Remove();
             drivingScreen.Visible = true;
-            hub.Options.ResumeGame();
         }
     }
 }
