@@ -15,6 +15,7 @@ public sealed class SettingsScreen : Page
     private readonly Game _game;
     private readonly Label _helpTitle = new("", TextStyle.Subheading);
     private readonly Label _help = new("", TextStyle.Body.In(Theme.Muted)) { Wraps = true };
+    private LayoutEditor? _layoutEditor;
 
     /// <param name="hub">Null outside a scene that is driven in.</param>
     public SettingsScreen(Game game, CanvasButtonManager? hub = null)
@@ -50,6 +51,8 @@ public sealed class SettingsScreen : Page
             }
         );
         AddMainAction("Done", Close);
+        // The layout editor stands alone over the road, where the controls will be used.
+        ShownWhen = () => _layoutEditor?.Parent is null;
     }
 
     private Settings Settings => _game.Settings;
@@ -114,7 +117,7 @@ public sealed class SettingsScreen : Page
                 "The higher you touch a pedal, the harder it is pressed."
             ),
             Explain(
-                Action("Edit layout", () => Canvas?.Open(new LayoutEditor(_game))),
+                Action("Edit layout", () => Canvas?.Open(_layoutEditor = new LayoutEditor(_game))),
                 "Drag the on-screen controls to where your thumbs are."
             ),
         ];
