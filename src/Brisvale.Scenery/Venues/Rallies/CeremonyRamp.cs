@@ -10,6 +10,9 @@ internal static class CeremonyRamp
 {
     public const float Height = 0.7f;
 
+    /// <summary>The camera's first heading, which shows the car before the arch.</summary>
+    public const float SeenFrom = 160;
+
     private const float HalfWidth = 2.6f;
     private const float HalfLength = 2.8f;
     private const float SlopeLength = 4;
