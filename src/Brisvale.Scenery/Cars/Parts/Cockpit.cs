@@ -97,6 +97,10 @@ internal sealed class Cockpit(BodyShape body)
             mesh.Matt(Shades.Rubber).Lathe([new(0.038f, -0.1f), new(0.038f, 0)], DialSides);
             mesh.Matt(Shades.Chrome).Lathe([new(0.038f, 0), new(0.032f, 0.003f)], DialSides);
             mesh.Matt(Shades.Cage).Lathe([new(0.032f, 0.001f), new(0, 0.001f)], DialSides);
+            // A scale of nine marks over three quarters of a turn.
+            for (var mark = 0; mark < 9; mark++)
+                using (mesh.At(Vector3.Zero, Rotations.Yaw(-135 + mark * 33.75f)))
+                    mesh.Matt(Shades.Rubber).Box(new(0, 0.0018f, 0.026f), new(0.0025f, 0.001f, 0.007f));
             mesh.Matt(Shades.Red).Tube([new(0, 0.004f, 0), new(i * 0.016f - 0.006f, 0.004f, 0.022f)], 0.0025f, 3);
         }
         var meter = new Vector3(BodyShape.SeatOffset, DashTop - 0.03f, DashEdge - 0.06f);
