@@ -11,6 +11,7 @@ namespace Brisvale.Scenery.Screens.Pause;
 public sealed class SettingsScreen : Page
 {
     private const float FormWidth = 1120;
+    private const float RowGap = 32;
 
     private readonly Game _game;
     private readonly Label _helpTitle = new("", TextStyle.Subheading);
@@ -41,13 +42,14 @@ public sealed class SettingsScreen : Page
                 pages,
                 new Column(new Panel(_helpTitle, _help), keys)
                 {
-                    Grow = 1,
+                    // As wide as the reference screen leaves it: on a wider one the table of keys would fall apart.
+                    Width = Platform.Ui.Canvas.Reference.X - 2 * Theme.Margin - FormWidth - RowGap,
                     Padding = new(0, 76),
                     Anchor = Anchor.AlongTop,
                 }
             )
             {
-                Gap = 32,
+                Gap = RowGap,
             }
         );
         AddMainAction("Done", Close);
