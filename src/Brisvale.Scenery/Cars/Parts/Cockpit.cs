@@ -10,6 +10,7 @@ internal sealed class Cockpit(BodyShape body)
 
     private const float CageTube = 0.018f;
     private const float Recline = -14;
+    private const int DialSides = 24;
 
     private readonly Vector3 _eye = body.DriverEye;
 
@@ -24,14 +25,19 @@ internal sealed class Cockpit(BodyShape body)
 
     public static void SteeringWheel(MeshBuilder mesh)
     {
-        const int sides = 20;
+        const int sides = 28;
+        const float spoke = 0.011f;
         Vector3[] rim = [.. Shapes.Ring(WheelRadius, 0, sides).Select(point => new Vector3(point.X, point.Z, 0))];
         mesh.Matt(Shades.Cloth * 1.7f).Tube([.. rim, rim[0], rim[1]], 0.015f, 8);
         mesh.Matt(Color.Hex(0xC9FF00)).Cylinder(new(-0.012f, WheelRadius, 0), new(0.012f, WheelRadius, 0), 0.018f, 6);
-        mesh.Matt(Shades.Steel).Box(new(0, 0, 0.012f), new(WheelRadius * 2, 0.045f, 0.008f));
-        mesh.Box(new(0, -WheelRadius / 2, 0.012f), new(0.04f, WheelRadius, 0.008f));
-        mesh.Matt(Shades.Rubber).Cylinder(new(0, 0, -0.005f), new(0, 0, 0.3f), 0.028f, 12);
-        mesh.Matt(Shades.Red).BothSides(() => mesh.Cylinder(new(0.08f, 0, 0), new(0.08f, 0, 0.01f), 0.011f, 6));
+        // Three spokes dished towards the column, as on a suede competition wheel.
+        var hub = new Vector3(0, 0, 0.035f);
+        mesh.Gloss(Shades.Steel);
+        foreach (var way in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitY])
+            mesh.Tube([hub, way * (WheelRadius - 0.01f)], spoke, 5);
+        mesh.Matt(Shades.Rubber).Cylinder(hub + new Vector3(0, 0, -0.02f), hub, 0.042f, 16);
+        mesh.Cylinder(hub, new(0, 0, 0.3f), 0.028f, 12);
+        mesh.Matt(Shades.Red).BothSides(() => mesh.Cylinder(new(0.08f, 0, 0), new(0.08f, 0, 0.008f), 0.011f, 8));
     }
 
     public void Furnish(MeshBuilder mesh)
@@ -88,9 +94,13 @@ internal sealed class Cockpit(BodyShape body)
                 new(0.03f + i * 0.082f, DashTop + 0.012f, DashEdge - 0.045f),
                 Rotations.Euler(-78, 18, 0)
             );
-            mesh.Matt(Shades.Rubber).Lathe([new(0.038f, -0.1f), new(0.038f, 0)], 10);
-            mesh.Matt(Shades.Chrome).Lathe([new(0.038f, 0), new(0.032f, 0.003f)], 10);
-            mesh.Matt(Shades.Cage).Lathe([new(0.032f, 0.001f), new(0, 0.001f)], 10);
+            mesh.Matt(Shades.Rubber).Lathe([new(0.038f, -0.1f), new(0.038f, 0)], DialSides);
+            mesh.Matt(Shades.Chrome).Lathe([new(0.038f, 0), new(0.032f, 0.003f)], DialSides);
+            mesh.Matt(Shades.Cage).Lathe([new(0.032f, 0.001f), new(0, 0.001f)], DialSides);
+            // A scale of nine marks over three quarters of a turn.
+            for (var mark = 0; mark < 9; mark++)
+                using (mesh.At(Vector3.Zero, Rotations.Yaw(-135 + mark * 33.75f)))
+                    mesh.Matt(Shades.Rubber).Box(new(0, 0.0018f, 0.026f), new(0.0025f, 0.001f, 0.007f));
             mesh.Matt(Shades.Red).Tube([new(0, 0.004f, 0), new(i * 0.016f - 0.006f, 0.004f, 0.022f)], 0.0025f, 3);
         }
         var meter = new Vector3(BodyShape.SeatOffset, DashTop - 0.03f, DashEdge - 0.06f);
@@ -205,7 +215,7 @@ internal sealed class Cockpit(BodyShape body)
                 0.065f,
                 5
             );
-            mesh.Matt(Shades.Cage * 0.85f).Ellipsoid(hand(side), new(0.03f, 0.046f, 0.045f), 8);
+            mesh.Matt(Shades.Rubber * 2.2f).Ellipsoid(hand(side), new(0.032f, 0.048f, 0.046f), 10);
         }
     }
 }

@@ -18,6 +18,9 @@ internal sealed class TouchControls : Widget
     private TouchControls(Game game, VehicleController? car)
     {
         (_game, _input) = (game, car?.Owner.Require<MobileVehicleInputProvider>());
+        // The stored places are measured on a screen of the reference height. On a squarer screen they keep to its
+        // foot, where the thumbs are, and those anchored to the middle stay clear of those anchored to the corners.
+        (Height, Anchor) = (Platform.Ui.Canvas.Reference.Y, Anchor.AlongBottom);
         var settings = game.Settings;
         Func<bool> hasButtons = () => settings.ControlType == ControlType.Buttons;
         Func<bool> hasGears = () => car is null || !settings.AutomaticGears.Value;

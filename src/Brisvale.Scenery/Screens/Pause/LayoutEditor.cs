@@ -7,7 +7,8 @@ internal sealed class LayoutEditor : Widget
 {
     public LayoutEditor(Game game)
     {
-        (Fill, Radius) = (Theme.Raised.WithAlpha(1), 0);
+        // The road shows through, so that each control is placed where it will sit while driving.
+        (Fill, Radius) = (Theme.Panel.WithAlpha(0.35f), 0);
         var done = new Button("Done", Remove) { Look = ButtonLook.Main, IsDefault = true };
         SetChildren(
             TouchControls.ForEditing(game),

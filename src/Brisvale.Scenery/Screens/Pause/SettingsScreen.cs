@@ -11,10 +11,12 @@ namespace Brisvale.Scenery.Screens.Pause;
 public sealed class SettingsScreen : Page
 {
     private const float FormWidth = 1120;
+    private const float RowGap = 32;
 
     private readonly Game _game;
     private readonly Label _helpTitle = new("", TextStyle.Subheading);
     private readonly Label _help = new("", TextStyle.Body.In(Theme.Muted)) { Wraps = true };
+    private LayoutEditor? _layoutEditor;
 
     /// <param name="hub">Null outside a scene that is driven in.</param>
     public SettingsScreen(Game game, CanvasButtonManager? hub = null)
@@ -40,16 +42,19 @@ public sealed class SettingsScreen : Page
                 pages,
                 new Column(new Panel(_helpTitle, _help), keys)
                 {
-                    Grow = 1,
+                    // As wide as the reference screen leaves it: on a wider one the table of keys would fall apart.
+                    Width = Platform.Ui.Canvas.Reference.X - 2 * Theme.Margin - FormWidth - RowGap,
                     Padding = new(0, 76),
                     Anchor = Anchor.AlongTop,
                 }
             )
             {
-                Gap = 32,
+                Gap = RowGap,
             }
         );
         AddMainAction("Done", Close);
+        // The layout editor stands alone over the road, where the controls will be used.
+        ShownWhen = () => _layoutEditor?.Parent is null;
     }
 
     private Settings Settings => _game.Settings;
@@ -114,7 +119,7 @@ public sealed class SettingsScreen : Page
                 "The higher you touch a pedal, the harder it is pressed."
             ),
             Explain(
-                Action("Edit layout", () => Canvas?.Open(new LayoutEditor(_game))),
+                Action("Edit layout", () => Canvas?.Open(_layoutEditor = new LayoutEditor(_game))),
                 "Drag the on-screen controls to where your thumbs are."
             ),
         ];

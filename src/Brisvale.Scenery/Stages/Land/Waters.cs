@@ -19,7 +19,7 @@ internal static class Waters
             ),
         };
         var shallows = material.Copy();
-        (shallows.Blend, shallows.Color) = (Blend.Alpha, material.Color.WithAlpha(0.55f));
+        (shallows.Blend, shallows.Color) = (Blend.Alpha, material.Color.WithAlpha(0.75f));
         foreach (var lake in site.Terrain.Lakes)
         {
             var water = parent.CreateChild("Water", lake.Center.AtHeight(lake.Level));

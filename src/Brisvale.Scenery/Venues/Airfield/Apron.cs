@@ -14,6 +14,9 @@ internal sealed class Apron(SceneObject root, Layout layout, Landscape landscape
     private const float TileSize = 6;
     private const float GravelShare = 0.4f;
 
+    // Slabs whose age is above this were relaid lately.
+    private const float FreshShare = 0.93f;
+
     // The grass lies this much lower, so that the two never flicker in the distance.
     private const float Kerb = 0.25f;
 
@@ -44,8 +47,9 @@ internal sealed class Apron(SceneObject root, Layout layout, Landscape landscape
         for (var row = 0; row < rows; row++)
         for (var column = 0; column < columns; column++)
         {
-            // Each slab of the tarmac has weathered in its own way.
-            var shade = isTarmac ? 0.05f * Noise.White(column, row) : 0;
+            // Each slab of the tarmac has weathered in its own way, and a few were laid afresh.
+            var age = Noise.White(column, row);
+            var shade = isTarmac ? 0.09f * age - (age > FreshShare ? 0.17f : 0) : 0;
             mesh.Quad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
 
             int Corner(int right, int up)
@@ -54,7 +58,7 @@ internal sealed class Apron(SceneObject root, Layout layout, Landscape landscape
                     area.X + area.Width * (column + right) / columns,
                     area.Y + area.Height * (row + up) / rows
                 );
-                var tint = Color.Grey(0.88f + shade + 0.14f * Noise.Fractal(x / 23, z / 23, 3));
+                var tint = Color.Grey(0.83f + shade + 0.26f * Noise.Fractal(x / 37, z / 37, 3));
                 return mesh.Vertex(new(x, 0, z), Vector3.UnitY, new Vector2(x, z) / TileSize, tint);
             }
         }

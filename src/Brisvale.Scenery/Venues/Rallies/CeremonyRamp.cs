@@ -10,12 +10,17 @@ internal static class CeremonyRamp
 {
     public const float Height = 0.7f;
 
+    /// <summary>The camera's first heading, which shows the car before the arch.</summary>
+    public const float SeenFrom = 160;
+
     private const float HalfWidth = 2.6f;
     private const float HalfLength = 2.8f;
     private const float SlopeLength = 4;
-    private const float ArchHalfSpan = 3.3f;
-    private const float ArchHeight = 3.9f;
-    private const float ArchAt = -2.2f;
+    private const float ArchHalfSpan = 4.4f;
+    private const float ArchHeight = 5.2f;
+
+    // Beyond the camera's circle, so that its legs and banners never stand between the camera and the car.
+    private const float ArchAt = -10.4f;
 
     public static void AddRamp(this VenueSite site, Banner title, Color carpet)
     {
@@ -25,7 +30,7 @@ internal static class CeremonyRamp
         site.Put(0, 0, 0, mesh => Deck(mesh, carpet));
         site.Put(0, ArchAt, 0, mesh => Arch(mesh, title));
         foreach (var side in (int[])[-1, 1])
-            site.AddLogo(new(0, ArchHeight + 0.1f, ArchAt + side * 0.27f), side > 0 ? 180 : 0, 5.2f);
+            site.AddLogo(new(0, ArchHeight + 0.15f, ArchAt + side * 0.27f), side > 0 ? 180 : 0, 6.9f);
         site.AddLamp(new(-3, 4.5f, 4.5f), range: 13, intensity: 1.4f);
         site.AddLamp(new(3, 4.5f, -4.5f), range: 13, intensity: 1.1f);
         site.AddLamp(new(0, 13, 0), range: 60, intensity: 0.3f);
@@ -79,14 +84,14 @@ internal static class CeremonyRamp
     private static void Arch(MeshBuilder mesh, Banner title)
     {
         mesh.Truss(new(-ArchHalfSpan, ArchHeight, 0), new(ArchHalfSpan, ArchHeight, 0));
-        mesh.Solid(Graphite).Box(new(0, ArchHeight + 0.1f, 0), new(5.35f, 1.45f, 0.5f));
+        mesh.Solid(Graphite).Box(new(0, ArchHeight + 0.15f, 0), new(7.1f, 1.9f, 0.5f));
         foreach (var side in (int[])[-1, 1])
         {
             mesh.Truss(new(side * ArchHalfSpan, 0, 0), new(side * ArchHalfSpan, ArchHeight + 0.2f, 0));
-            using (mesh.At(new(side * ArchHalfSpan, 2.1f, 0), Rotations.Euler(0, 0, 90)))
-                mesh.Plate(Vector3.Zero, new(2.6f, 0.65f), SignArt.AreaOf(title), thickness: 0.5f);
-            foreach (var x in (float[])[0.8f, 2.2f])
-                mesh.Spotlight(new(side * x, ArchHeight - 0.85f, 0.2f), new(0, Height, 4));
+            using (mesh.At(new(side * ArchHalfSpan, 2.8f, 0), Rotations.Euler(0, 0, 90)))
+                mesh.Plate(Vector3.Zero, new(3.4f, 0.85f), SignArt.AreaOf(title), thickness: 0.5f);
+            foreach (var x in (float[])[1.1f, 2.9f])
+                mesh.Spotlight(new(side * x, ArchHeight - 1.1f, 0.2f), new(0, Height, -ArchAt));
         }
     }
 }

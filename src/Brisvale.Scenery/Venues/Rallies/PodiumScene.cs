@@ -13,6 +13,7 @@ public sealed class PodiumScene(Game game) : VenueScene(game)
 
     protected override float StandHeight => CeremonyRamp.Height;
     protected override float CameraDistance => 8.6f;
+    protected override float CameraYaw => CeremonyRamp.SeenFrom;
 
     protected override void Furnish(VenueSite site)
     {

@@ -11,6 +11,7 @@ public sealed class PremiereScene(Game game) : VenueScene(game)
 {
     protected override float StandHeight => CeremonyRamp.Height;
     protected override float CameraDistance => 8.6f;
+    protected override float CameraYaw => CeremonyRamp.SeenFrom;
 
     protected override void Furnish(VenueSite site)
     {

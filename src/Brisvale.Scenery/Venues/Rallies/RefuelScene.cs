@@ -28,6 +28,7 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
         new(0.8f, 0.85f, -1.5f),
     ];
 
+    // Whatever stands just outside the camera's circle passes under the lens, so the cones and drums keep well clear.
     protected override void Furnish(VenueSite site)
     {
         site.AddTeams();
@@ -50,7 +51,7 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
         site.Put(-2.2f, -3.6f, -150, new Crewman(ToolRed, Yellow, Stance.Standing).Draw);
         site.Put(-2.5f, -3.2f, 0, mesh => mesh.Extinguisher());
         site.Put(2.1f, -2.6f, 0, mesh => mesh.Extinguisher());
-        foreach (var (index, pose) in VenueSite.Arc(8.4f, 68, 94, 6).Concat(VenueSite.Arc(8.6f, 245, 262, 4)).Index())
+        foreach (var (index, pose) in VenueSite.Arc(9.6f, 68, 94, 6).Concat(VenueSite.Arc(9.8f, 245, 262, 4)).Index())
             site.Yard.Place(pose, mesh => mesh.Drum(index % 3 == 0 ? ToolRed : SupplierGreen));
         foreach (var pose in VenueSite.Arc(10.5f, -75, 285, 3))
             site.Yard.Place(pose, mesh => mesh.LightMast());
@@ -68,7 +69,7 @@ public sealed class RefuelScene(Game game) : VenueScene(game)
         mesh.BothSides(() =>
         {
             mesh.Solid(Color.Grey(0.85f)).Box(new(2.3f, -0.016f, 0), new(0.12f, 0.04f, 30));
-            foreach (var z in (float[])[-11, -8.5f, -4.2f, 8.5f, 11])
+            foreach (var z in (float[])[-11.4f, -9.8f, -4.2f, 9.8f, 11.4f])
                 using (mesh.At(new Vector3(2.6f, 0, z)))
                     mesh.Cone();
         });

@@ -123,7 +123,8 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
                 )
             );
 
-    // All of it stands beyond the camera's circle, or is low enough to be looked over.
+    // All of it stands well beyond the camera's circle, or is low enough to be looked over: whatever stands just
+    // outside it passes right under the lens, cut off by the frame.
     private static void AddEquipment(VenueSite site)
     {
         site.Put(5.6f, Back + 0.5f, 180, mesh => mesh.TyreRack());
@@ -140,10 +141,10 @@ public sealed class ServiceParkScene(Game game) : VenueScene(game)
         site.Put(-2.5f, -3.5f, 0, mesh => mesh.Extinguisher());
         foreach (
             var (x, z, count) in (ReadOnlySpan<(float, float, int)>)
-                [(3.1f, -3.2f, 2), (3.2f, -2.5f, 1), (-3.4f, -2.8f, 2), (7.6f, 1.6f, 5), (-7.7f, 1.2f, 4)]
+                [(4.45f, -7.7f, 2), (3.75f, -7.5f, 1), (-3.4f, -2.8f, 2), (6.3f, -6.5f, 5), (-7.6f, -6.6f, 4)]
         )
             site.Put(x, z, 0, mesh => mesh.TyreStack(count, site.Random));
         site.Put(7.3f, -7, 0, mesh => mesh.Drum(ToolRed));
-        site.Put(7.7f, 0.6f, 0, mesh => mesh.Drum(Color.Hex(0x1E4FA0)));
+        site.Put(6.6f, -7.6f, 0, mesh => mesh.Drum(Color.Hex(0x1E4FA0)));
     }
 }

@@ -20,6 +20,9 @@ public abstract class VenueScene(Game game) : ISceneBuilder
 
     protected virtual float CameraDistance => 7;
 
+    /// <summary>Where the camera first looks from, in degrees about the car.</summary>
+    protected virtual float CameraYaw => 148;
+
     /// <summary>The middles of the patches of sky that rain and snow fall from.</summary>
     protected virtual Vector3[] RainPlaces => [new(-5, 4, -5), new(5, 4, -5), new(-5, 4, 5), new(5, 4, 5)];
 
@@ -56,7 +59,7 @@ public abstract class VenueScene(Game game) : ISceneBuilder
         {
             Target = Vector3.UnitY * (1.15f + StandHeight * 1.35f),
             Distance = CameraDistance,
-            Yaw = 148,
+            Yaw = CameraYaw,
             Pitch = 3,
             PitchRange = (0, 16),
             DriftSpeed = 2.5f,
