@@ -7,8 +7,9 @@ internal static class Billboards
 {
     private const int SpotSize = 64;
 
-    // A particle fades out once it is nearer than this many times its size: it would fill the picture.
-    private const float NearFade = 0.9f;
+    // A particle fades out once it is nearer than this many times its size. Dust around the camera is a faint veil
+    // many layers deep, and blending it over the whole picture cost a third of the drawing.
+    private const float NearFade = 1.5f;
 
     private static readonly Texture SoftSpot = Spot((x, y) => Scalar.SmoothStep(1, 0, MathF.Sqrt(x * x + y * y)));
 

@@ -126,7 +126,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         if (_scene.Visuals.MainCamera is { } camera)
         {
             var view = Viewpoint.Of(camera, display.Width / (float)display.Height, isFlipped: Output is not null);
-            _finisher.Begin(display.Width, display.Height, Quality);
+            _finisher.Begin(output, display.Width, display.Height, Quality);
             DrawWorld(view, camera.Background, marksSharpThings: Quality.MotionBlur);
             _finisher.End(output, view, Quality, _scene.Engine.Clock.DeltaTime);
         }

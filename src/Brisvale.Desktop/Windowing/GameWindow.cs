@@ -24,7 +24,8 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_GLAttr.SDL_GL_CONTEXT_FLAGS,
             (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
         );
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        // The lowest quality draws the view straight onto the window, which then needs depth of its own.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
         Handle = SDL_CreateWindow(Title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (Handle is null || SDL_GL_CreateContext(Handle) is null)

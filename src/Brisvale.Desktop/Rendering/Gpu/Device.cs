@@ -22,6 +22,9 @@ internal sealed class Device
         Gl = gl;
         var name = gl.GetStringS(StringName.Renderer);
         IsSoftware = SoftwareRenderers.Any(known => name.Contains(known, StringComparison.Ordinal));
+        CopiesImages =
+            gl.GetInteger(GetPName.MajorVersion) * 10 + gl.GetInteger(GetPName.MinorVersion) >= 43
+            || gl.IsExtensionPresent("GL_ARB_copy_image");
         Shaders = new ShaderLibrary(gl);
         Samplers = new Samplers(gl, IsSoftware);
         Resources = new GpuResources(gl, Samplers);
@@ -45,6 +48,9 @@ internal sealed class Device
 
     /// <summary>The processor does the drawing, so multisampling and anisotropic filtering cost far too much.</summary>
     public bool IsSoftware { get; }
+
+    /// <summary>Textures can be copied as memory, not drawn into one another (a whole pass on software OpenGL).</summary>
+    public bool CopiesImages { get; }
 
     public ShaderLibrary Shaders { get; }
     public Samplers Samplers { get; }

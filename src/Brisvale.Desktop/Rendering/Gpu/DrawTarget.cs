@@ -62,6 +62,33 @@ internal sealed unsafe class DrawTarget : IDisposable
         _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, BlitFramebufferFilter.Nearest);
     }
 
+    /// <summary>Copies the depth into a target of the same size, as memory where the driver can.</summary>
+    public void CopyDepthTo(DrawTarget other, bool asMemory)
+    {
+        if (!asMemory || Samples > 0 || other.Samples > 0)
+        {
+            CopyTo(other.Handle, ClearBufferMask.DepthBufferBit);
+            return;
+        }
+        _gl.CopyImageSubData(
+            Depth,
+            CopyImageSubDataTarget.Texture2D,
+            0,
+            0,
+            0,
+            0,
+            other.Depth,
+            CopyImageSubDataTarget.Texture2D,
+            0,
+            0,
+            0,
+            0,
+            (uint)Width,
+            (uint)Height,
+            1
+        );
+    }
+
     public void Dispose()
     {
         _gl.DeleteFramebuffer(Handle);
@@ -77,7 +104,11 @@ internal sealed unsafe class DrawTarget : IDisposable
         if (Samples > 0)
             _gl.TexImage2DMultisample(target, (uint)Samples, storage, (uint)Width, (uint)Height, true);
         else
+        {
             _gl.TexImage2D(target, 0, storage, (uint)Width, (uint)Height, 0, layout, PixelType.UnsignedByte, null);
+            // One level and no more, or the texture counts as incomplete and cannot be copied.
+            _gl.TexParameter(target, TextureParameterName.TextureMaxLevel, 0);
+        }
         _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, target, texture, 0);
         return texture;
     }

@@ -3,7 +3,10 @@ using Silk.NET.OpenGL;
 
 namespace Brisvale.Desktop.Rendering.Passes;
 
-/// <summary>Holds the player's view while it is drawn, then takes it to the screen with smooth edges and motion blur.</summary>
+/// <summary>
+/// Holds the player's view while it is drawn, then takes it to the screen with smooth edges and motion blur. With
+/// neither, the view is drawn straight onto the screen: a pass over every pixel costs software OpenGL a whole core.
+/// </summary>
 internal sealed class Finisher(Device device)
 {
     private const float ShutterSeconds = 0.007f;
@@ -15,16 +18,27 @@ internal sealed class Finisher(Device device)
     private DrawTarget? _multisampled;
     private Viewpoint _lastView;
     private bool _isMultisampled;
+    private bool _isDirect;
 
-    public void Begin(int width, int height, Quality quality)
+    /// <param name="output">The framebuffer that ends up with the picture; it must have a depth buffer.</param>
+    public void Begin(uint output, int width, int height, Quality quality)
     {
         _isMultisampled = !device.IsSoftware && quality.Level > 0;
+        _isDirect = quality is { Level: 0, MotionBlur: false };
+        if (_isDirect)
+        {
+            device.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
+            device.Gl.Viewport(0, 0, (uint)width, (uint)height);
+            return;
+        }
         var picture = DrawTarget.Fit(ref _picture, device.Gl, width, height);
         (_isMultisampled ? DrawTarget.Fit(ref _multisampled, device.Gl, width, height, samples: 4) : picture).Bind();
     }
 
     public void End(uint output, in Viewpoint view, Quality quality, float frameSeconds)
     {
+        if (_isDirect)
+            return;
         if (_isMultisampled)
             _multisampled!.CopyTo(_picture!.Handle, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         var blurs = quality.MotionBlur && frameSeconds > 0 && FollowsOn(view);

@@ -66,7 +66,7 @@ internal sealed class ShadowMap(Device device)
         Middle = OnMap(middle);
 
         var all = DrawTarget.Fit(ref _all, device.Gl, wanted.Texels, wanted.Texels, hasColor: false);
-        _still!.CopyTo(all.Handle, ClearBufferMask.DepthBufferBit);
+        _still!.CopyDepthTo(all, asMemory: device.CopiesImages);
         all.Bind();
         draw(_view with { Eye = camera.Owner.Position }, Casters.Moving);
         device.Resources.Bind(Slot.ShadowMap, all.Depth, device.Samplers.Shadow);
