@@ -58,9 +58,11 @@ internal static class BenchVerb
         Show(game, renderer);
         game.Frames(1);
         var watch = Stopwatch.StartNew();
-        var drive = StageDrive.Enter(game, largest, FastestCar);
+        StageDrive.Load(game, largest, FastestCar);
         renderer.Finish();
         Figure("stageLoadS", watch.Elapsed.TotalSeconds);
+        // The autopilot's planning of the road is no part of the game's loading.
+        var drive = new StageDrive(game);
 
         drive.Until(() =>
         {

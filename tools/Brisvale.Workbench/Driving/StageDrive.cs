@@ -51,6 +51,13 @@ public sealed class StageDrive
         IHands? hands = null
     )
     {
+        Load(game, stage, carId, weather);
+        return new(game, hands);
+    }
+
+    /// <summary>Goes to the stage as <see cref="Enter"/> does, and leaves the car to the caller.</summary>
+    public static void Load(TestGame game, StagePreset stage, int carId, Action<Weather>? weather = null)
+    {
         var events = game.Scene.Find("SceneManager")!.Require<EventManager>();
         game.Store.SetInt("currentCar", carId);
         weather?.Invoke(game.Game.Session.Weather);
@@ -60,7 +67,6 @@ public sealed class StageDrive
         game.WaitForScene(stage.SceneIndex);
         if (stage.IsTraining && stage.HasRoad)
             game.Press("Drive");
-        return new(game, hands);
     }
 
     /// <summary>One frame at the wheel.</summary>
