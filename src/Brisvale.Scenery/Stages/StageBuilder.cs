@@ -106,6 +106,7 @@ public sealed class StageBuilder
     private void PrepareArt()
     {
         SignArt.Sheet(_site.Content);
+        _road.PaintArt();
         foreach (var layer in _site.Landscape.Plants)
             PlantModel.Of(_site.Content, layer.Species);
     }

@@ -119,7 +119,7 @@ internal sealed class GpuResources(GL gl, Samplers samplers)
                 texture.Pixels
             );
             if (texture.HasMipmaps)
-                gl.GenerateMipmap(TextureTarget.Texture2D);
+                MipChain.Upload(gl, TextureTarget.Texture2D, texture.Pixels, texture.Width, texture.Height);
             Version = texture.Version;
         }
 

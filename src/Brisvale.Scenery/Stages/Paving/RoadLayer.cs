@@ -16,10 +16,17 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
 
     private bool HasWalls => site.Landscape.Relief.Cliff > 0;
 
+    /// <summary>Paints the textures that the road will be laid with, which are slow the first time.</summary>
+    public void PaintArt()
+    {
+        foreach (var surface in CutsInSight().Select(cut => site.Road.Path.Points[cut.First].Surface).Distinct())
+            _art.Surface(surface, isWorn: false, site.IsSnowy);
+        _art.Wetness();
+    }
+
     public void Lay(SceneObject parent)
     {
-        var laid = Cuts()
-            .Where(cut => IsInSight(cut.First))
+        var laid = CutsInSight()
             .AsParallel()
             .AsOrdered()
             .Select(cut => new RoadStretch(site.Terrain, paint, site.Landscape.Road, cut.First, cut.Last))
@@ -73,6 +80,8 @@ internal sealed class RoadLayer(StageSite site, GroundPaint paint, Material grou
             .Any(point =>
                 Vector3.Distance(point.Position, site.Road.Path.Points[index].Position) < FarthestSeen + RoadIndex.Reach
             );
+
+    private IEnumerable<(int First, int Last)> CutsInSight() => Cuts().Where(cut => IsInSight(cut.First));
 
     private List<(int First, int Last)> Cuts()
     {
