@@ -14,9 +14,6 @@ namespace Brisvale.Tests.Vehicle;
 
 public sealed class UpgradeTests(ITestOutputHelper output)
 {
-    // Front drive, no turbo, in the cheapest class.
-    private const int Rookie = 0;
-
     // A turbo, six gears, downforce and all three differentials.
     private const int FullyEquipped = 5;
 
