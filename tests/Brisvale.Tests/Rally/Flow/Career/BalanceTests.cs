@@ -7,7 +7,7 @@ using Brisvale.Rally.Vehicle.Drivetrain;
 using Brisvale.Workbench.Driving;
 using Xunit.Abstractions;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Flow.Career;
 
 public sealed class BalanceTests(ITestOutputHelper output)
 {
