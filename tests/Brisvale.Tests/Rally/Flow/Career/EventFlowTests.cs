@@ -6,7 +6,7 @@ using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Flow.Career;
 
 public sealed class EventFlowTests
 {
