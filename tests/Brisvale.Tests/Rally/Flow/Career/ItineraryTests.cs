@@ -3,7 +3,7 @@ using Brisvale.Rally.Flow.Events;
 using Brisvale.Scenery.Art;
 using static Brisvale.Rally.Flow.Career.ItineraryElement;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Flow.Career;
 
 public sealed class ItineraryTests
 {
