@@ -1,6 +1,6 @@
 using Brisvale.Workbench.Soak.Kills;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Workbench.Soak;
 
 public sealed class KillTests
 {
