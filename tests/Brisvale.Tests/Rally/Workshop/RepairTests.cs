@@ -4,7 +4,7 @@ using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Workshop;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Workshop;
 
 public sealed class RepairTests
 {
