@@ -2,7 +2,7 @@ using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Team;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Flow.Team;
 
 public sealed class TeamTests
 {
