@@ -5,7 +5,7 @@ using Brisvale.Rally.Stages;
 using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Flow.Events;
 
 public sealed class TestRunTests
 {
