@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brisvale.Rally.Workshop;
 
-namespace Brisvale.Tests.Career;
+namespace Brisvale.Tests.Rally.Workshop;
 
 public sealed class TyreChoiceTests
 {
