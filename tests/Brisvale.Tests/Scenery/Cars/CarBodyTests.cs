@@ -7,7 +7,7 @@ using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Cars.Paintwork;
 using Brisvale.Scenery.Cars.Skins;
 
-namespace Brisvale.Tests.Cars;
+namespace Brisvale.Tests.Scenery.Cars;
 
 public sealed class CarBodyTests
 {
