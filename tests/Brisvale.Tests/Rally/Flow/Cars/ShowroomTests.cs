@@ -2,7 +2,7 @@ using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Frontend;
 
-namespace Brisvale.Tests.Cars;
+namespace Brisvale.Tests.Rally.Flow.Cars;
 
 public sealed class ShowroomTests
 {
