@@ -4,7 +4,7 @@ using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Playing;
 
-namespace Brisvale.Tests.Flow;
+namespace Brisvale.Tests.Rally.Flow.Replay;
 
 public sealed class ReplayTests : IDisposable
 {
