@@ -5,7 +5,7 @@ using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stages.Routes;
 using Brisvale.Scenery.Art;
 
-namespace Brisvale.Tests.Flow;
+namespace Brisvale.Tests.Rally.Flow.Results;
 
 public class ResultsRulesTests
 {
