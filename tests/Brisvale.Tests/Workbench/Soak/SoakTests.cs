@@ -1,6 +1,6 @@
 using Brisvale.Workbench.Soak;
 
-namespace Brisvale.Tests.Flow;
+namespace Brisvale.Tests.Workbench.Soak;
 
 public sealed class SoakTests
 {
