@@ -6,7 +6,7 @@ using Brisvale.Scenery.Sounds.Music;
 using Brisvale.Scenery.Sounds.Synthesis;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Flow;
+namespace Brisvale.Tests.Rally.Flow.Sound;
 
 public sealed class SoundTests
 {
