@@ -1,7 +1,7 @@
 using Brisvale.Rally.Stages;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Flow;
+namespace Brisvale.Tests.Rally.Flow.Events;
 
 public sealed class StageRunTests
 {
