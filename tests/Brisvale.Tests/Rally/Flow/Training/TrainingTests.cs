@@ -4,7 +4,7 @@ using Brisvale.Rally.Flow.Timing;
 using Brisvale.Rally.Flow.Training;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Flow;
+namespace Brisvale.Tests.Rally.Flow.Training;
 
 public class TrainingTests
 {
