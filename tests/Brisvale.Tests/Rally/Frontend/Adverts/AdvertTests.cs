@@ -2,7 +2,7 @@ using Brisvale.Rally.Frontend.Adverts;
 using Brisvale.Rally.Stages;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Frontend;
+namespace Brisvale.Tests.Rally.Frontend.Adverts;
 
 public sealed class AdvertTests
 {
