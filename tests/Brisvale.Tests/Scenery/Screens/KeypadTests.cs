@@ -1,6 +1,6 @@
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Frontend;
+namespace Brisvale.Tests.Scenery.Screens;
 
 /// <summary>Every menu, worked by a player who has only keys or only a gamepad.</summary>
 public sealed class KeypadTests
