@@ -5,7 +5,7 @@ using Brisvale.Rally.Stages;
 using Brisvale.Workbench.Driving;
 using SkiaSharp;
 
-namespace Brisvale.Tests.Frontend;
+namespace Brisvale.Tests.Rally.Frontend.Liveries;
 
 public sealed class LiveryTests
 {
