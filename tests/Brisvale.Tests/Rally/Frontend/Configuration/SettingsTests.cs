@@ -8,7 +8,7 @@ using Brisvale.Rally.Vehicle.Effects;
 using Brisvale.Rally.Vehicle.Elements;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Frontend;
+namespace Brisvale.Tests.Rally.Frontend.Configuration;
 
 public sealed class SettingsTests
 {
