@@ -1,6 +1,6 @@
 using Brisvale.Scenery.Screens.Kit;
 
-namespace Brisvale.Tests.Platform;
+namespace Brisvale.Tests.Platform.Ui;
 
 public class InterfaceTests
 {
