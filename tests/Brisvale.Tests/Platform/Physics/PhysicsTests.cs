@@ -1,6 +1,6 @@
 using Brisvale.Workbench.Playing;
 
-namespace Brisvale.Tests.Platform;
+namespace Brisvale.Tests.Platform.Physics;
 
 public class PhysicsTests
 {
