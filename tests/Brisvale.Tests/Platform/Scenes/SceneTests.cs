@@ -1,4 +1,4 @@
-namespace Brisvale.Tests.Platform;
+namespace Brisvale.Tests.Platform.Scenes;
 
 public sealed class SceneTests
 {
