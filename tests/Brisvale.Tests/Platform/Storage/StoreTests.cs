@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Brisvale.Tests.Platform;
+namespace Brisvale.Tests.Platform.Storage;
 
 public sealed class StoreTests
 {
