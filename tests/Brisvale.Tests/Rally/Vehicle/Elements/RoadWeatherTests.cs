@@ -1,7 +1,7 @@
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle.Elements;
 
-namespace Brisvale.Tests.Rally.Vehicle;
+namespace Brisvale.Tests.Rally.Vehicle.Elements;
 
 public sealed class RoadWeatherTests
 {
