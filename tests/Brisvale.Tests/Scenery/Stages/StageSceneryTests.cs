@@ -6,7 +6,7 @@ using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Stages;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Scenery;
+namespace Brisvale.Tests.Scenery.Stages;
 
 public class StageSceneryTests
 {
