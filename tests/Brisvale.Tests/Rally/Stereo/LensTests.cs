@@ -2,7 +2,7 @@ using Brisvale.Cardboard;
 using Brisvale.Cardboard.Sensors;
 using Google.Protobuf;
 
-namespace Brisvale.Tests.Stereo;
+namespace Brisvale.Tests.Rally.Stereo;
 
 public sealed class LensTests
 {
