@@ -6,7 +6,7 @@ using Brisvale.Rally.Stages;
 using Brisvale.Tests.Support;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Stereo;
+namespace Brisvale.Tests.Rally.Stereo;
 
 public sealed class ViewerModeTests
 {
