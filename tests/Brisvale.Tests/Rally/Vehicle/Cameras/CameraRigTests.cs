@@ -2,7 +2,7 @@ using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Scenery.Cars;
 using Brisvale.Workbench.Handling;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Vehicle.Cameras;
 
 public class CameraRigTests
 {
