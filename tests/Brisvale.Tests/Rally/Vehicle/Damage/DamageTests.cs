@@ -6,7 +6,7 @@ using Brisvale.Scenery.Cars;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Vehicle.Damage;
 
 public sealed class DamageTests : IDisposable
 {
