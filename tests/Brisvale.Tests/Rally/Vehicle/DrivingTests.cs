@@ -3,7 +3,7 @@ using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Workbench.Driving;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Vehicle;
 
 public class DrivingTests
 {
