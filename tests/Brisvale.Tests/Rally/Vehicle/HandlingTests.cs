@@ -2,7 +2,7 @@ using Brisvale.Rally.Vehicle.Controls;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Workbench.Handling;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Vehicle;
 
 public class HandlingTests
 {
