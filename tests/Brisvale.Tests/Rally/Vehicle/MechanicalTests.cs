@@ -4,7 +4,7 @@ using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Playing;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Vehicle;
 
 public class MechanicalTests
 {
