@@ -7,7 +7,7 @@ using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Shots;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Scenery.Screens.Setup;
 
 public sealed class SetupScreenTests
 {
