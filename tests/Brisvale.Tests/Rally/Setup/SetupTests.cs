@@ -2,7 +2,7 @@ using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle.Drivetrain;
 using Brisvale.Workbench.Handling;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Setup;
 
 public class SetupTests
 {
