@@ -10,7 +10,7 @@ using Brisvale.Workbench.Handling;
 using Brisvale.Workbench.Playing;
 using Xunit.Abstractions;
 
-namespace Brisvale.Tests.Vehicle;
+namespace Brisvale.Tests.Rally.Workshop.Upgrades;
 
 public sealed class UpgradeTests(ITestOutputHelper output)
 {
