@@ -120,13 +120,6 @@ public sealed class RigidBody(float mass) : Component
     /// <summary>N·s at a point, both in world axes.</summary>
     public void AddImpulse(Vector3 impulse, Vector3 point) => _body?.ApplyImpulse(impulse, point);
 
-    /// <summary>N·m·s about world axes.</summary>
-    public void AddAngularImpulse(Vector3 impulse)
-    {
-        if (_body is not null && !IsKinematic)
-            _body.AngularVelocity += JVector.Transform(impulse, _body.Data.InverseInertiaWorld);
-    }
-
     /// <summary>Puts the object there, at rest.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {

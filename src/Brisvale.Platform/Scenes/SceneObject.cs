@@ -26,7 +26,6 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
 
     public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The object's own switch; it only counts while every ancestor's is on too.</summary>

@@ -33,12 +33,12 @@ public static class StereoRig
         rig.CreateChild(StereoMode.InterfaceName, Vector3.UnitZ * InterfaceDistance).LocalScale = new(
             InterfaceWidth / Canvas.Reference.X
         );
-        AddCursor(head, game);
+        AddCursor(head);
         rig.CreateChild("Buttons")
             .Add(new Canvas(Buttons(game, controller, tracker)) { Order = (int)CanvasLayer.Viewer });
     }
 
-    private static void AddCursor(SceneObject head, Game game)
+    private static void AddCursor(SceneObject head)
     {
         var cursor = head.CreateChild("CursorCanvas");
         cursor.LocalScale = new(CursorMetresPerUnit);

@@ -212,11 +212,24 @@ public sealed class KillSoak
             _process.WaitForExit();
             foreach (var rest in _lines.GetConsumingEnumerable())
             {
-                using var json = JsonDocument.Parse(rest);
-                if (!json.RootElement.TryGetProperty("frame", out _))
+                using var json = Whole(rest);
+                if (json is not null && !json.RootElement.TryGetProperty("frame", out _))
                     take(json.RootElement);
             }
             return hasStarted;
+        }
+
+        // The kill may cut the last line short. Whatever it held, the ledger reads from the save on the disk.
+        private static JsonDocument? Whole(string line)
+        {
+            try
+            {
+                return JsonDocument.Parse(line);
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
         }
 
         public void Dispose() => _process.Dispose();

@@ -1,0 +1,77 @@
+using Brisvale.Rally.Flow.Career;
+using Brisvale.Rally.Flow.Results;
+using Brisvale.Rally.Flow.Team;
+
+namespace Brisvale.Tests.Rally.Flow.Team;
+
+public sealed class TeamTests
+{
+    [Fact]
+    public void The_prize_loses_repairs_then_the_mechanics_share_then_the_sponsors() =>
+        Assert.Equal(
+            new EventPrize(1000, 200, 0.125f, -0.25f, 525),
+            EventPrize.Of(
+                2000,
+                position: 1,
+                AiDifficulty.Levels[0],
+                repairCost: 0.5f,
+                mechanicCoef: 0.125f,
+                sponsorCoef: -0.25f
+            )
+        );
+
+    [Fact]
+    public void A_sponsor_stays_while_the_contract_and_the_reputation_last()
+    {
+        using var game = TestGame.WithScene(_ => { });
+        var sponsors = new SponsorContracts(game.Store);
+        sponsors.Sign(1, new(0, SponsorObjective.Win, 0.3f, 0, 0, ContractLength: 9));
+        sponsors.Sign(2, new(1, SponsorObjective.TopFive, 0.1f, 0, 0, ContractLength: 3));
+
+        sponsors.JudgePosition(5);
+        Assert.Equal(-0.2f, sponsors.SignedIncentive, 1e-6f);
+        sponsors.CloseEvent();
+        sponsors.JudgePosition(12);
+        sponsors.CloseEvent();
+        Assert.Null(sponsors.InSlot(1));
+        Assert.Equal((1, 0.6f), (sponsors.InSlot(2)!.ContractLength, sponsors.InSlot(2)!.Reputation));
+
+        sponsors.CloseEvent();
+        Assert.DoesNotContain(game.Store.Keys, key => key.StartsWith("Sponsor", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pleased_sponsor_sometimes_offers_to_stay_on_once()
+    {
+        using var game = TestGame.WithScene(_ => { });
+        new SponsorContracts(game.Store).Sign(
+            3,
+            new(0, SponsorObjective.Win, 0.3f, 0, 0, ContractLength: 2, Reputation: 0.9f)
+        );
+        var visits = Enumerable
+            .Range(0, 40)
+            .Select(_ => new SponsorPort(game.Game, logos: 14))
+            .ToLookup(port => port.MayProlong(3));
+        Assert.InRange(visits[true].Count(), 10, 30);
+
+        var willing = visits[true].First();
+        willing.ProlongContract(3);
+        willing.ProlongContract(3);
+        Assert.InRange(willing.Contracts.InSlot(3)!.ContractLength, 6, 7);
+        Assert.Equal(0, willing.Contracts.InSlot(3)!.Reputation);
+    }
+
+    [Fact]
+    public void A_mechanic_asks_more_for_a_longer_contract_and_works_its_last_event_to_the_end()
+    {
+        var candidate = new MechanicCandidate(TestGame.Content, new SeededRandom(3));
+        var forOne = candidate.Terms;
+        candidate.SetContractLength(15);
+        candidate.SetContractLength(16);
+        Assert.Equal(0.72f, forOne.Incentive / candidate.Terms.Incentive, 1e-4f);
+
+        using var game = TestGame.AfterTutorial(prepare: store => new HiredMechanics(store).Hire(3, forOne));
+        game.StartEvent("Lakeland Sprint").Press("Garage").Press("Leave").Press("Resume").Press("Continue");
+        Assert.Single(game.Scene.Root.Children, each => each.Name == "Mechanic");
+    }
+}

@@ -1,0 +1,191 @@
+using Brisvale.Rally.Flow.Team;
+using Brisvale.Rally.Setup;
+using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Damage;
+using Brisvale.Scenery.Cars;
+using Brisvale.Workbench.Driving;
+using Brisvale.Workbench.Handling;
+
+namespace Brisvale.Tests.Rally.Vehicle.Damage;
+
+public sealed class DamageTests : IDisposable
+{
+    private const int CarWithThreeDiffs = 5;
+
+    private readonly ProvingGround _ground = new(CarWithThreeDiffs, TestSurface.Tarmac);
+    private VehicleController _car;
+
+    public DamageTests()
+    {
+        _car = _ground.Car;
+        _ground.Game.Game.Settings.Damage.Value = _ground.Game.Game.Settings.Deformation.Value = true;
+        NewCar();
+    }
+
+    private DamageManager Damage => _car.Owner.Require<DamageManager>();
+    private float EngineDamage => Damage.Parts[Mechanism.Engine]!.Damage;
+    private float PowerShare => _car.Powertrain.Engine.ActualMaxPowerWithDamage / _car.Powertrain.Engine.ActualMaxPower;
+    private DetachablePart FrontBumper => Damage.DetachScripts[0];
+    private Mesh Shell => _car.Owner.Child("Body")!.Require<MeshRenderer>().Mesh;
+
+    public void Dispose() => _ground.Dispose();
+
+    [Theory]
+    [InlineData(15, 0.05f, 0.12f, false, false)]
+    [InlineData(40, 0.18f, 0.32f, true, false)]
+    [InlineData(100, 0.45f, 1, true, true)]
+    public void AWallDoesTheSameDamageInEveryHeading(float kmh, float least, float most, bool loosens, bool ruins)
+    {
+        var damages = new List<float>();
+        foreach (var heading in (float[])[0, 90, 180, 250])
+        {
+            NewCar(heading);
+            Crash(kmh);
+            damages.Add(EngineDamage);
+            Assert.Equal((loosens, ruins), (FrontBumper.Broken, FrontBumper.Detached));
+            Assert.Equal(ruins, PowerShare < 0.2f);
+        }
+        Assert.All(damages, damage => Assert.InRange(damage, least, most));
+        Assert.InRange(damages.Max() - damages.Min(), 0, 0.02f);
+    }
+
+    [Fact]
+    public void WithDamageOffACrashLeavesNoMark()
+    {
+        var shell = Shell;
+        Damage.SetShouldDamage(false);
+        Crash(100);
+        Assert.Equal((0, 0, 1), (Damage.Parts.WorstDamage, Damage.BrokenAereoParts, PowerShare));
+        Assert.Same(shell, Shell);
+    }
+
+    [Fact]
+    public void DentsAreTheCarsOwnAndALooseBumperStaysWithIt()
+    {
+        var (shared, downforce) = (Shell, _car.Aerodynamics.DownforcePoints[0].MaxForce);
+        Vertex[] before = [.. shared.Vertices];
+        Crash(40);
+        Assert.Equal(before, shared.Vertices);
+        Assert.NotEqual(before, Shell.Vertices);
+        Assert.Equal(0.7f * downforce, _car.Aerodynamics.DownforcePoints[0].MaxForce, 0.01f);
+
+        var seat = _car.Owner.ToLocal(FrontBumper.Owner.Position);
+        _car.Body.Teleport(new(50, 2, 50), Rotations.Yaw(120));
+        _car.Input.Raw = new(Throttle: 1);
+        _ground.Game.Run(8);
+        Assert.InRange(_car.SpeedKmh, 40, 200);
+        Assert.InRange(Vector3.Distance(seat, _car.Owner.ToLocal(FrontBumper.Owner.Position)), 0, 0.4f);
+    }
+
+    [Fact]
+    public void TheStagesLimitPutsTheCarBackUnharmed()
+    {
+        var wall = _ground.Game.Scene.Create("Limit", _car.Body.Position + Vector3.UnitZ * 6);
+        wall.Tag = Tags.Limit;
+        wall.Add(new BoxCollider(new(8, 6, 2)));
+        _car.Body.Velocity = Vector3.UnitZ * 25;
+        _ground.Game.Run(3);
+        Assert.InRange(_car.Body.Position.Length(), 0, 1);
+        Assert.Equal((0, 0), (Damage.Parts.WorstDamage, Damage.BrokenAereoParts));
+    }
+
+    [Fact]
+    public void AnEngineHitNeverGivesPowerBack()
+    {
+        Damage.Parts.Hit(Mechanism.Engine, 0.8f);
+        Damage.Parts.Hit(Mechanism.Engine, 0.04f);
+        Assert.Equal(0.42f, EngineDamage, 0.001f);
+        Assert.Equal(0.79f, PowerShare, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(Mechanism.Radiator, 1, 0.8f, 0.4f)]
+    [InlineData(Mechanism.Radiator, 0, 0.8f, 0.8f)]
+    [InlineData(Mechanism.Turbo, 1, -0.8f, 0.4f)]
+    [InlineData(Mechanism.Light, 0.5f, 3, 0.75f)]
+    [InlineData(Mechanism.BrakeFL, 1, 0.8f, 0.32f)]
+    [InlineData(Mechanism.BrakeRR, 0, 0.8f, 0.4f)]
+    [InlineData(Mechanism.DamperRL, 1, float.NaN, 0)]
+    public void AHitHarmsAWornPartTheMost(Mechanism part, float usury, float size, float damage)
+    {
+        var condition = Damage.Parts[part]!;
+        condition.Usury = usury;
+        Damage.Parts.Hit(part, size);
+        Assert.Equal(damage, condition.Damage, 0.0001f);
+    }
+
+    // Forces are the impulse over one physics step: 2000 N·s makes 100 kN.
+    [Theory]
+    [InlineData(2000, 0, 0, false, false)]
+    [InlineData(2001, 0, 0, true, false)]
+    [InlineData(0, 0, -2001, true, false)]
+    [InlineData(0, -1_000_000, 0, false, false)]
+    [InlineData(-24_000, 0, 0, true, true)]
+    public void OnlyACrashAbove100KilonewtonsReachesTheEngine(float x, float y, float z, bool isHit, bool ruins)
+    {
+        var other = _ground.Game.Scene.Create("Rock", _car.Body.Position + Vector3.UnitX);
+        Damage.OnCollision(new(other, new(x, y, z), default, [new(other.Position, -Vector3.UnitX)]));
+
+        Assert.Equal((isHit, isHit), (EngineDamage > 0, _ground.Game.LogText.Contains("HIT: ")));
+        Assert.Equal(ruins, Damage.Parts.TerminalEngineDamage);
+        if (!isHit)
+            Assert.Equal(0, Damage.Parts.WorstDamage);
+    }
+
+    [Fact]
+    public void SavingAndLoadingChangesNothingAndAWreckedEngineStillRuns()
+    {
+        Crash(100);
+        _car.Powertrain.Engine.Explode();
+        var (saved, broken) = (Conditions(), Damage.BrokenAereoParts);
+        for (var i = 0; i < 10; i++)
+        {
+            Damage.SaveDamage();
+            NewCar(settles: false);
+            Damage.LoadDamage();
+            Assert.Equal(saved, Conditions());
+            Assert.Equal((broken, 0.5f), (Damage.BrokenAereoParts, PowerShare));
+        }
+        _car.Input.Raw = new(Throttle: 1);
+        _ground.Game.Run(6);
+        Assert.True(_car.SpeedKmh > 20);
+
+        _ground.Game.Store.SetFloat("AereoPart40Damage", 1);
+        new SavedDamage(_ground.Game.Store).Delete();
+        Assert.DoesNotContain(_ground.Game.Store.Keys, key => key.EndsWith("Damage") || key.EndsWith("Usury"));
+    }
+
+    [Theory]
+    [InlineData(0.29f, true)]
+    [InlineData(0.3f, false)]
+    public void SponsorsJudgeTheWorstOfTheParts(float spring, bool isMet)
+    {
+        var sponsors = new SponsorContracts(_ground.Game.Store);
+        sponsors.Sign(2, new(0, SponsorObjective.Springs, 0, 0, 0, 3));
+        Damage.Parts[Mechanism.SpringRL]!.Damage = spring;
+        Damage.CalculateSponsorObjectiveCompleted();
+        Assert.Equal(isMet, sponsors.IsCompleted(2));
+    }
+
+    private (float, float)[] Conditions() =>
+        [.. Damage.Parts.All.Select(it => (it.Condition.Damage, it.Condition.Usury))];
+
+    private void Crash(float kmh)
+    {
+        Obstacle.Hit(_ground.Game, _car, Vector3.UnitZ * kmh);
+        _ground.Game.Run(1);
+    }
+
+    private void NewCar(float heading = 0, bool settles = true)
+    {
+        var (template, place) = (CarAssembly.Driven(_car.Definition), _car.Body.Position.Ground() + new Vector2(20));
+        _car.Owner.Destroy();
+        _car = _ground
+            .Game.Scene.Root.Instantiate(template, place.AtHeight(0.08f), Rotations.Yaw(heading))
+            .Require<VehicleController>();
+        _car.Owner.Require<SetupManager>().Initialize();
+        _car.Input.Providers.Clear();
+        Damage.SetShouldDamage(true);
+        _ground.Game.Run(settles ? 1 : 0);
+    }
+}
