@@ -99,7 +99,12 @@ public sealed class DeviceParams
                 ScreenToLensDistance = Distance(message);
                 break;
             case 37:
-                InterLensDistance = Math.Clamp(Distance(message), NarrowestLenses, WidestLenses);
+                // Whatever a viewer states is held to lenses that a face can look through.
+                InterLensDistance = Math.Clamp(
+                    Distance(message, least: float.NegativeInfinity),
+                    NarrowestLenses,
+                    WidestLenses
+                );
                 break;
             case 42 or 58:
                 ReadPacked(message, tag == 42 ? _angles : _coefficients);

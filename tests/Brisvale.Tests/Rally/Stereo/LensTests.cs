@@ -8,7 +8,7 @@ public sealed class LensTests
 {
     internal static string Profile(
         float screenToLens = 0.04f,
-        float interLens = 0.07f,
+        float? interLens = 0.07f,
         float k1 = 0.3f,
         int angles = 4,
         float tray = 0.035f,
@@ -20,7 +20,7 @@ public sealed class LensTests
         (uint Tag, float Value)[] fields =
         [
             (29, screenToLens),
-            (37, interLens),
+            .. (interLens is { } lenses ? [(37u, lenses)] : Array.Empty<(uint, float)>()),
             (53, tray),
             (61, k1),
             .. Enumerable.Repeat((45u, 50f), angles),
@@ -80,13 +80,27 @@ public sealed class LensTests
 
     [Theory]
     [InlineData(0, 0.06f, 0.3f, 4)]
-    [InlineData(0.04f, -1, 0.3f, 4)]
+    [InlineData(0.04f, float.NaN, 0.3f, 4)]
     [InlineData(float.PositiveInfinity, 0.06f, 0.3f, 4)]
     [InlineData(0.04f, 0.06f, float.NaN, 4)]
     [InlineData(0.04f, 0.06f, -0.4f, 4)]
     [InlineData(0.04f, 0.06f, 0.3f, 3)]
     public void A_profile_that_makes_no_lens_is_refused(float screenToLens, float interLens, float k1, int angles) =>
         Assert.Throws<FormatException>(() => Lens(Profile(screenToLens, interLens, k1, angles)));
+
+    [Theory]
+    [InlineData(null, 0.025f)]
+    [InlineData(0.09f, 0.0375f)]
+    [InlineData(0.02f, 0.015f)]
+    [InlineData(-1f, 0.015f)]
+    public void The_eyes_stand_half_the_lenses_apart_and_the_lenses_as_a_face_allows(float? interLens, float half)
+    {
+        var lens = Lens(Profile(interLens: interLens));
+        Assert.Equal(
+            (-half, half),
+            (lens.GetEyePosition(CardboardEye.Left).X, lens.GetEyePosition(CardboardEye.Right).X)
+        );
+    }
 
     [Theory]
     [InlineData(true)]
