@@ -60,7 +60,8 @@ internal static class CeremonyRamp
 
     private static void Slope(MeshBuilder mesh, Color carpet)
     {
-        const float half = 1.6f;
+        // As wide as the carpet on the deck, so that the deck's dark front never shows beside the slope.
+        const float half = HalfWidth + 0.04f;
         const float foot = HalfLength + SlopeLength;
         mesh.Solid(carpet)
             .Face(
@@ -73,11 +74,7 @@ internal static class CeremonyRamp
         {
             mesh.Solid(Graphite).Face(new(half, 0, HalfLength), new(half, Height, HalfLength), new(half, 0, foot));
             mesh.Paint(Color.Hex(0xFFF6DC), PropPart.Lamp)
-                .Tube(
-                    [new(half, 0.02f, foot), new(half, Height, HalfLength), new(HalfWidth, Height, HalfLength)],
-                    0.018f,
-                    4
-                );
+                .Tube([new(half, 0.02f, foot), new(half, Height, HalfLength), new(half, Height, 0)], 0.018f, 4);
         });
     }
 

@@ -25,12 +25,16 @@ public sealed class PremiereScene(Game game) : VenueScene(game)
         return CeremonyScreen.Premiere(Game, manager);
     }
 
+    private static readonly Color StartFlag = Color.Hex(0x1F9A48);
+
     private static void Starter(MeshBuilder mesh)
     {
         var hand = Stance.Waving.RightArm.End * new Vector3(-1, 1, 1);
         new Crewman(Color.Hex(0xFF7A14), Color.Grey(0.95f), Stance.Waving).Draw(mesh);
-        mesh.Solid(PropSet.Steel).Tube([hand, hand + Vector3.UnitY * 0.8f], 0.012f, 4);
-        mesh.Solid(PropSet.Lime)
-            .Panel(hand + new Vector3(-0.36f, 0.55f, 0), Vector3.UnitX * 0.7f, Vector3.UnitY * 0.48f);
+        mesh.Solid(PropSet.Graphite).Tube([hand - Vector3.UnitY * 0.12f, hand + Vector3.UnitY * 0.8f], 0.02f, 6);
+        // Hung from the top of its stick and seen from both sides, so that it never floats free of the hand.
+        var (cloth, drop) = (hand + new Vector3(-0.33f, 0.57f, 0), Vector3.UnitY * 0.44f);
+        mesh.Solid(StartFlag).Panel(cloth, Vector3.UnitX * 0.62f, drop);
+        mesh.Panel(cloth, -Vector3.UnitX * 0.62f, drop);
     }
 }
