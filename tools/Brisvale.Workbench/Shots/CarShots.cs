@@ -96,11 +96,24 @@ internal sealed class CarShots : IShotSet
             (variants[0].Active, variants[^1].Active) = (false, true);
     }
 
+    // A photographer's studio: the floor sweeps up into the walls, so that no horizon shows from any side.
+    private static Mesh Cove()
+    {
+        const float floor = 15,
+            bend = 7,
+            height = 40;
+        var sweep = Enumerable
+            .Range(0, 9)
+            .Select(step => step * MathF.PI / 16)
+            .Select(turn => new Vector2(floor + bend * MathF.Sin(turn), bend - bend * MathF.Cos(turn)));
+        var cove = new MeshBuilder { Color = Color.Hex(0x8A8D92) };
+        cove.Lathe([new(floor + bend, height), .. sweep.Reverse(), new(0.01f, 0)], 48);
+        return cove.Build();
+    }
+
     private static void Stage(Scene scene, CarDefinition definition)
     {
-        var apron = new MeshBuilder { Color = Color.Hex(0x74767A) };
-        apron.Box(-Vector3.UnitY, new(900, 2, 900));
-        scene.Create("Apron").Add(new MeshRenderer(apron.Build(), new Material()) { IsBackdrop = true });
+        scene.Create("Cove").Add(new MeshRenderer(Cove(), new Material()) { IsBackdrop = true, CastsShadows = false });
         scene.Create("Sun").Add(new Light(LightKind.Sun) { Color = Color.Hex(0xFFF4E0) });
         scene.Root.Instantiate(CarAssembly.OnShow(definition));
     }

@@ -45,6 +45,7 @@ internal sealed class Cockpit(BodyShape body)
         Dashboard(mesh);
         Gauges(mesh);
         Controls(mesh);
+        RearViewMirror(mesh);
         Engine(mesh);
         mesh.BothSides(() =>
         {
@@ -130,6 +131,19 @@ internal sealed class Cockpit(BodyShape body)
             var grip = new Vector3(x, WheelCenter.Y - 0.12f - x, WheelCenter.Z - 0.03f);
             mesh.Gloss(Shades.Steel).Tube([new(x, body.Floor + 0.2f, grip.Z + 0.08f), grip], 0.009f, 5);
             mesh.Matt(color).Cylinder(grip - Vector3.UnitY * 0.08f, grip + Vector3.UnitY * 0.02f, 0.017f, 6);
+        }
+    }
+
+    // Hung from the top of the windscreen and turned half-way to the driver, so that it shows the rear window.
+    private void RearViewMirror(MeshBuilder mesh)
+    {
+        var root = body.Cabin.OnWall(0, 0.96f) - new Vector3(0, 0.015f, 0.03f);
+        var glass = root + new Vector3(0, -0.07f, -0.045f);
+        mesh.Matt(Shades.Rubber).Tube([root, glass + Vector3.UnitY * 0.02f], 0.007f, 5);
+        using (mesh.At(glass, Rotations.Yaw(15)))
+        {
+            mesh.Pillow(default, new(0.2f, 0.058f, 0.03f));
+            mesh.Gloss(Shades.Mirror).Panel(Vector3.UnitZ * -0.0155f, Vector3.UnitX * 0.18f, Vector3.UnitY * 0.042f);
         }
     }
 
