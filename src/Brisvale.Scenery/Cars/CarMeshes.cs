@@ -44,7 +44,7 @@ internal sealed class CarMeshes
         Interior = Model(mesh =>
         {
             cockpit.Furnish(mesh);
-            _near.Frame.Lining(Shades.Lining, facet => facet.Zone == Zone.Cabin).AddBothSides(mesh);
+            _near.Frame.Lining(Shades.Headlining, facet => facet.Zone == Zone.Cabin).AddBothSides(mesh);
             _far.Frame.Lining(Shades.Lining, facet => facet.Zone == Zone.Hull, gap: 0.03f).AddBothSides(mesh);
         });
         Crew = Model(cockpit.Crew);

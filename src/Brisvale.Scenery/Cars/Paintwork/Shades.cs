@@ -8,6 +8,9 @@ internal static class Shades
     public static readonly Color Plastic = Color.Hex(0x232528);
     public static readonly Color Cloth = Color.Hex(0x33363C);
     public static readonly Color Lining = Color.Hex(0x7C8088);
+
+    // Pale, as cabins are trimmed, so that the roof above the road reads as cloth under the bounce light.
+    public static readonly Color Headlining = Color.Hex(0xC8CBD0);
     public static readonly Color Steel = Color.Hex(0x85888C);
     public static readonly Color Chrome = Color.Hex(0xB9C0C9);
     public static readonly Color Mirror = Color.Hex(0x7D8FA2);
