@@ -9,7 +9,19 @@ public static class Barriers
     /// <summary>Draws a profile of (right, up) points, given from left to right over the top, along the line.</summary>
     public static void Sweep(this MeshBuilder mesh, IReadOnlyList<Pose> line, params Vector2[] profile)
     {
-        var (along, color) = (new float[line.Count], mesh.Color);
+        var color = mesh.Color;
+        mesh.SweepShaded(line, _ => color, profile);
+    }
+
+    /// <summary>As the plain sweep, with a colour for each pose of the line.</summary>
+    public static void SweepShaded(
+        this MeshBuilder mesh,
+        IReadOnlyList<Pose> line,
+        Func<int, Color> colorAt,
+        params Vector2[] profile
+    )
+    {
+        var along = new float[line.Count];
         for (var i = 1; i < line.Count; i++)
             along[i] = along[i - 1] + Vector3.Distance(line[i - 1].Position, line[i].Position);
 
@@ -19,7 +31,7 @@ public static class Barriers
             var (start, width) = (around, Vector2.Distance(from, to));
             mesh.Loft(
                 [.. line.Select(pose => (Vector3[])[pose.ToWorld(new(from, 0)), pose.ToWorld(new(to, 0))])],
-                paint: (row, column) => (new Vector2(along[row], start + column * width) / MasonrySize, color)
+                paint: (row, column) => (new Vector2(along[row], start + column * width) / MasonrySize, colorAt(row))
             );
             around += width;
         }

@@ -13,6 +13,7 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
     private const float LidReach = 13;
     private const float Walkway = 1.2f;
     private const int ArchFacets = 8;
+    private const float DaylightLoss = 0.6f;
 
     private static readonly Color Stone = Color.Hex(0xC4BCB0);
 
@@ -50,7 +51,10 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
     {
         var line = Array.ConvertAll(points, point => new Pose(point.Position, point.Heading));
         var mesh = roadside.Yard.Near(points[0].Position, isLandmark: true);
-        mesh.Paint(Color.Hex(0xF0D8B0), PropPart.Masonry).Sweep(line, arch);
+        // The vault darkens away from the mouths, where daylight no longer reaches it.
+        var lining = Color.Hex(0xF0D8B0);
+        mesh.Paint(lining, PropPart.Masonry)
+            .SweepShaded(line, row => lining * (1 - DaylightLoss * Depth(row, line.Length)), arch);
         foreach (var side in Roadside.Sides)
             mesh.Paint(Stone, PropPart.Plain)
                 .Wall(
@@ -133,6 +137,9 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
         roadside.Objects.Add(new MeshRenderer(mesh.Build(), ground) { IsBackdrop = true });
     }
 
+    // From nothing at a mouth to one three points in.
+    private static float Depth(int row, int rows) => Scalar.SmoothStep(0, 3, Math.Min(row, rows - 1 - row));
+
     private void AddGloom(RoadPoint[] points)
     {
         var mesh = new MeshBuilder();
@@ -142,7 +149,7 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
             columns: 2,
             (row, column) =>
             {
-                var depth = Scalar.SmoothStep(0, 3, Math.Min(row, points.Length - 1 - row));
+                var depth = Depth(row, points.Length);
                 var position =
                     points[row].Across((column * 2 - 1) * (points[row].Width / 2 + 1.3f)) + Vector3.UnitY * 0.06f;
                 return new(position, Vector3.UnitY, default, Color.Black.WithAlpha(0.3f * depth));
