@@ -6,6 +6,10 @@ namespace Brisvale.Scenery.Stages.Land;
 internal static class Waters
 {
     private const float RippleSize = 30;
+    private const int WaveletPixels = 256;
+
+    // In pixels' widths of the normal map: enough to break the sky's reflection up, not to make waves.
+    private const float WaveletHeight = 1.6f;
 
     public static void AddTo(SceneObject parent, StageSite site)
     {
@@ -17,9 +21,16 @@ internal static class Waters
                 "ripples",
                 () => Grain.Paint(256, 256, (uv, _) => Color.Grey(0.9f + 0.12f * Grain.Layered(uv, 5, 17, seed: 90)))
             ),
+            // Ice lies flat; open water is ruffled by the wind.
+            BumpMap = site.IsSnowy ? null : site.Content.Shared("wavelets", Wavelets),
         };
         var shallows = material.Copy();
-        (shallows.Blend, shallows.Color) = (Blend.Alpha, material.Color.WithAlpha(0.75f));
+        // A ford is stirred up and shows its mud more than the sky.
+        (shallows.Blend, shallows.Color, shallows.Glossiness) = (
+            Blend.Alpha,
+            material.Color.WithAlpha(0.8f),
+            material.Glossiness * 0.85f
+        );
         foreach (var lake in site.Terrain.Lakes)
         {
             var water = parent.CreateChild("Water", lake.Center.AtHeight(lake.Level));
@@ -41,4 +52,11 @@ internal static class Waters
             );
         }
     }
+
+    private static Texture Wavelets() =>
+        Texture.NormalMap(
+            WaveletPixels,
+            WaveletPixels,
+            (x, y) => WaveletHeight * Grain.Layered(new Vector2(x, y) / WaveletPixels, 23, 23, seed: 91)
+        );
 }
