@@ -14,7 +14,7 @@ internal sealed class SceneLights
     private const float AmbientShare = 0.72f;
 
     // The part of a spot's cone, from its rim inwards, over which it fades in.
-    private const float ConeEdge = 0.6f;
+    private const float ConeEdge = 0.9f;
 
     // A little thinner than the density says, so that far hills stay in view.
     private const float HazePerDensity = 0.8f;
