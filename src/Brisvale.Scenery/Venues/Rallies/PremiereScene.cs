@@ -32,9 +32,15 @@ public sealed class PremiereScene(Game game) : VenueScene(game)
         var hand = Stance.Waving.RightArm.End * new Vector3(-1, 1, 1);
         new Crewman(Color.Hex(0xFF7A14), Color.Grey(0.95f), Stance.Waving).Draw(mesh);
         mesh.Solid(PropSet.Graphite).Tube([hand - Vector3.UnitY * 0.12f, hand + Vector3.UnitY * 0.8f], 0.02f, 6);
-        // Hung from the top of its stick and seen from both sides, so that it never floats free of the hand.
-        var (cloth, drop) = (hand + new Vector3(-0.33f, 0.57f, 0), Vector3.UnitY * 0.44f);
-        mesh.Solid(StartFlag).Panel(cloth, Vector3.UnitX * 0.62f, drop);
-        mesh.Panel(cloth, -Vector3.UnitX * 0.62f, drop);
+        // Hung from the top of its stick and rippling more towards its free end; plain props show both their sides.
+        var cloth = Enumerable
+            .Range(0, FlagFolds + 1)
+            .Select(fold => fold / (float)FlagFolds)
+            .Select(along => hand + new Vector3(-0.02f - along * 0.62f, 0, 0.06f * along * MathF.Sin(along * 7)))
+            .ToArray();
+        Vector3[] Hem(float rise) => [.. cloth.Select(point => point + Vector3.UnitY * rise)];
+        mesh.Solid(StartFlag).Loft([Hem(0.35f), Hem(0.79f)]);
     }
+
+    private const int FlagFolds = 8;
 }
