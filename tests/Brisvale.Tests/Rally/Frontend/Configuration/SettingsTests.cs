@@ -4,8 +4,10 @@ using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stereo;
 using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Rally.Vehicle.Controls;
+using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Rally.Vehicle.Effects;
 using Brisvale.Rally.Vehicle.Elements;
+using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Workbench.Driving;
 
 namespace Brisvale.Tests.Rally.Frontend.Configuration;
@@ -43,8 +45,10 @@ public sealed class SettingsTests
             (engine.Quality.Shadows, engine.Machine.Display.TargetFrameRate)
         );
         Assert.Equal((Mixer.Silence, -20), (engine.Audio.Speech.Decibels, MathF.Round(engine.Audio.Music.Decibels)));
-        var (driver, dashboard) = (rig.Cameras[CameraChanger.DriverView], rig.Cameras[CameraChanger.DashboardView]);
-        Assert.InRange(driver.Mount.LocalPosition.Y - dashboard.Mount.LocalPosition.Y, 0.05f, 0.15f);
+        var eye = BodyShape
+            .Of(TestGame.Content, CarDefinition.Roster(TestGame.Content).Single(c => c.Id == 0))
+            .DriverEye;
+        Assert.Equal(eye.Y + 0.1f, rig.Cameras[CameraChanger.DriverView].Mount.LocalPosition.Y, 0.005f);
     }
 
     /// <summary>A setting changed through its control in the garage, and what it does in a stage after a relaunch.</summary>
