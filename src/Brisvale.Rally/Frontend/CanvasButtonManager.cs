@@ -37,6 +37,13 @@ public sealed class CanvasButtonManager(GameManager manager) : GameComponent
 
     public void SetFPCam() => Cameras.Select(CameraChanger.DriverView);
 
+    /// <summary>The viewer mode, switched from the driving screen or from the viewer's own exit.</summary>
+    public void SetCardboard(bool on)
+    {
+        Engine.Log.Info("M " + (on ? "True" : "False"));
+        Game.Settings.Stereo.Value = on;
+    }
+
     public void EnterReplayMode() => Replay.EnterReplayMode();
 
     public void ExitReplayMode() => Replay.ExitReplayMode();

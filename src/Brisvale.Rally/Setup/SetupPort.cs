@@ -68,7 +68,12 @@ public sealed class SetupPort
     }
 
     /// <summary>Saves what is on the car under a new name and puts it in use. False when the name is taken.</summary>
-    public bool TrySave(string name) => Saved.TrySave(Surface, name, Values);
+    public bool TrySave(string name)
+    {
+        foreach (var listed in Saved.Names(Surface))
+            _game.Log.Info(listed);
+        return Saved.TrySave(Surface, name, Values);
+    }
 
     public void Delete(string name)
     {

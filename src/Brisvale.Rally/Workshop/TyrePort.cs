@@ -1,4 +1,5 @@
 using Brisvale.Rally.Setup;
+using Brisvale.Rally.Vehicle.Tyres;
 
 namespace Brisvale.Rally.Workshop;
 
@@ -33,6 +34,8 @@ public sealed class TyrePort(Game game, SetupManager setup, TyreRubber? rubber)
     /// <summary>Puts the stored or the usual tyres on the wheels.</summary>
     public void InitializeSpares()
     {
+        if (game.Session.GameMode != GameMode.Event && _choice[WheelSlot.FL] is null)
+            game.Log.Info($"{(int)setup.SpecType}AMOUNT OF TYPE=={Stock.Count(type => type == WheelType.IceStuds)}");
         if (!_choice.Complete(Stock, setup.SpecType, Spares))
             game.Log.Info("Sample missing or used");
         setup.InitializeTyres();

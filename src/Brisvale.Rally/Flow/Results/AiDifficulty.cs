@@ -6,5 +6,5 @@ namespace Brisvale.Rally.Flow.Results;
 public sealed record AiDifficulty(string Name, float Handicap, float RewardFactor)
 {
     public static IReadOnlyList<AiDifficulty> Levels { get; } =
-    [new("Easy", 20, 0.5f), new("Medium", 10, 0.7f), new("Realistic", 0, 1)];
+    [new("Easy", 20, 0.5f), new("Medium", 7, 0.7f), new("Realistic", 0, 1)];
 }

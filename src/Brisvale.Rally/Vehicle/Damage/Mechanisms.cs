@@ -8,6 +8,9 @@ public sealed class Mechanisms
     // The share of its power that an engine has lost at full damage.
     private const float PowerLoss = 0.5f;
 
+    // The most that a ruined engine still gives.
+    private const float RuinedKilowatts = 20;
+
     private readonly VehicleController _car;
     private readonly PartCondition?[] _conditions;
 
@@ -67,7 +70,7 @@ public sealed class Mechanisms
     internal void RuinEngine()
     {
         TerminalEngineDamage = true;
-        CapPower(Random.Float(0, 20));
+        CapPower(Random.Float(0, RuinedKilowatts));
     }
 
     /// <summary>The lasting effects of damage that the car came with.</summary>
@@ -89,7 +92,7 @@ public sealed class Mechanisms
             return;
         if (Random.OneIn(2))
             RuinEngine();
-        if (Random.OneIn(10))
+        if (Random.Int(0, 9) == 2)
             Engine.Explode();
         if (Random.OneIn(3))
             Engine.Stop();

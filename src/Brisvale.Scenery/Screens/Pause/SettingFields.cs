@@ -7,8 +7,11 @@ public static class SettingFields
 {
     private const float LabelShare = 0.4f;
 
-    public static Toggle Switch(string label, Setting<bool> setting) =>
-        new Toggle(label, setting.Value, on => setting.Value = on).Bind(toggle => toggle.IsOn = setting.Value);
+    /// <param name="choose">Takes the place of simply storing the choice.</param>
+    public static Toggle Switch(string label, Setting<bool> setting, Action<bool>? choose = null) =>
+        new Toggle(label, setting.Value, choose ?? (on => setting.Value = on)).Bind(toggle =>
+            toggle.IsOn = setting.Value
+        );
 
     public static Slider Range(string label, Setting<float> setting, Func<float, string> format) =>
         new Slider(label, setting.Min, setting.Max, setting.Value, value => setting.Value = value)

@@ -160,11 +160,20 @@ public sealed class SettingsScreen : Page
             ),
             Explain(Switch("Camera shake", Settings.CameraShake), "Rough roads and landings shake the picture."),
             Explain(
-                Switch("Stereo viewer", Settings.Stereo),
+                Switch("Stereo viewer", Settings.Stereo, SwitchViewer),
                 "Two views for a headset. Look at a button to press it; Alt and the pointer turn your head, and Esc leaves the mode."
             ),
             Explain(driversView, "Puts the camera in the driver's seat, so that you can see what you set."),
         ];
+
+        // The switch also follows the viewer's own exit, which has already told the hub.
+        void SwitchViewer(bool on)
+        {
+            if (hub is null)
+                Settings.Stereo.Value = on;
+            else if (on != Settings.Stereo.Value)
+                hub.SetCardboard(on);
+        }
     }
 
     private Widget[] Graphics()

@@ -70,12 +70,20 @@ public static class StereoRig
         return new(
             new KeyChip("Viewer code", Key.F, Key.None, () => ScannerScreen.Open(controller)),
             new KeyChip("Change view", Key.G, Key.None, ChangeCameraMode),
-            new KeyChip("Exit", Key.Escape, Key.None, () => game.Settings.Stereo.Value = false)
+            new KeyChip("Exit", Key.Escape, Key.None, Exit)
         )
         {
             Anchor = Anchor.Bottom,
             Padding = new(8),
         };
+
+        void Exit()
+        {
+            if (hub is null)
+                game.Settings.Stereo.Value = false;
+            else
+                hub.SetCardboard(false);
+        }
 
         void ChangeCameraMode()
         {

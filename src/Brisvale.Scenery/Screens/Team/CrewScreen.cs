@@ -3,20 +3,29 @@ using Brisvale.Scenery.Screens.Kit;
 
 namespace Brisvale.Scenery.Screens.Team;
 
-/// <summary>The player's name and flag, and the choice of co-driver.</summary>
+/// <summary>The player's name and flag, and the choice of co-driver. The car in the garage wears each change at once.</summary>
 internal sealed class CrewScreen : Page
 {
     private const int LongestName = 18;
     private const int FlagsPerRow = 8;
 
-    public CrewScreen(Game game)
+    /// <param name="changed">After each change of name, flag or co-driver.</param>
+    public CrewScreen(Game game, Action changed)
         : base(game, "Crew")
     {
         var crew = game.Crew;
         var (flags, designs) = (Flags.All(game.Content), Flags.Designs(game.Content));
         var driver = new Panel(
             new Label("Driver", TextStyle.Section),
-            new TextField("Name", crew.PlayerName, name => crew.PlayerName = name)
+            new TextField(
+                "Name",
+                crew.PlayerName,
+                name =>
+                {
+                    crew.PlayerName = name;
+                    changed();
+                }
+            )
             {
                 MaxLength = LongestName,
                 Placeholder = "Type your name",
@@ -30,7 +39,11 @@ internal sealed class CrewScreen : Page
                     "Co-driver",
                     [.. Crew.CoDrivers.Select(each => $"{each.Name}  ·  {each.Language}")],
                     crew.Language,
-                    language => crew.Language = language
+                    language =>
+                    {
+                        crew.Language = language;
+                        changed();
+                    }
                 )
                 {
                     Grow = 1,
@@ -46,7 +59,15 @@ internal sealed class CrewScreen : Page
         AddMainAction("Done", Close);
 
         ListItem FlagCell(string country, int index) =>
-            new(country, () => crew.DriverFlag = index, new Picture(flags[index]))
+            new(
+                country,
+                () =>
+                {
+                    crew.DriverFlag = index;
+                    changed();
+                },
+                new Picture(flags[index])
+            )
             {
                 ShowsLabel = false,
                 Padding = new(16, 8),

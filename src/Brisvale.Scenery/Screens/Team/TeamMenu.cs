@@ -22,7 +22,7 @@ internal sealed class TeamMenu : Page
             new(
                 "Crew",
                 "Your name, flag and co-driver",
-                () => Open(new CrewScreen(game) { Closed = () => manager.Car?.SetNames() })
+                () => Open(new CrewScreen(game, () => manager.Car?.SetNames()))
             ),
             new(
                 "Mechanics",

@@ -55,6 +55,14 @@ public sealed class ViewerModeTests
 
         Assert.Equal(1, game.Game.Clock.TimeScale);
         Assert.False(game.Sees("Paused") || game.Sees("Seat height"));
+
+        // The viewer's own exit goes through the driving screen's switch too, and each says so once.
+        game.Tap(Key.Escape).Frames(2);
+        Assert.False(game.Game.Settings.Stereo.Value);
+        Assert.Equal(
+            ["M True", "M False"],
+            game.LogText.Split('\n').Where(line => line.StartsWith("M ", StringComparison.Ordinal))
+        );
     }
 
     [Fact]

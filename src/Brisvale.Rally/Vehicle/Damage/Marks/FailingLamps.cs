@@ -34,7 +34,7 @@ public sealed class FailingLamps(PartCondition lights, Light carLight, Material 
     private void StepFlicker(SeededRandom random)
     {
         if (random.OneIn(3))
-            (carLight.Intensity, _framesLeft) = (random.Int(0, 3), random.Int(2, 5));
+            (carLight.Intensity, _framesLeft) = (random.Int(0, 2), random.Int(2, 4));
         if (_framesLeft > 0)
             _framesLeft--;
         if (_framesLeft != 0)

@@ -78,7 +78,7 @@ public class ResultsRulesTests
         var dry = Time(new(1), new(0), level: 2);
 
         Assert.InRange(dry, 60, 80);
-        Assert.Equal(dry + 2 * AiDifficulty.Levels[1].Handicap, Time(new(1), new(0), level: 1), 2);
+        Assert.Equal(dry + 2 * 7, Time(new(1), new(0), level: 1), 2);
         Assert.Equal(dry * 1.103f, Time(new(1, Water: 100), new(0), level: 2), 1);
         Assert.Equal(dry, Time(new(1), new(0, Water: 1, Snow: 100), level: 2));
 

@@ -119,7 +119,7 @@ public sealed class UpgradeTests(ITestOutputHelper output)
         var car = game.Scene.Root.GetAllBelow<CarManager>().Single();
         var vehicle = car.Owner.Require<VehicleController>();
         var front = vehicle.Aerodynamics.DownforcePoints[0].MaxForce;
-        game.OpenUpgrades().Press("Aerodynamics").Press("Next").Press("Next").Press("Select");
+        game.OpenUpgrades().Press("Aereodynamics").Press("Next").Press("Next").Press("Select");
 
         foreach (var variants in new[] { car.Aero.FrontBumpers, car.Aero.RearBumpers, car.Aero.Spoilers })
             Assert.Equal([false, false, true], variants.Select(each => each.Active));
