@@ -1,4 +1,8 @@
 using Brisvale.Platform.Ui;
+using Brisvale.Rally.Common;
+using Brisvale.Rally.Flow.Results;
+using Brisvale.Rally.Stages;
+using Brisvale.Rally.Workshop.Upgrades;
 using Brisvale.Workbench.Playing;
 
 namespace Brisvale.Tests.Scenery.Screens.Garage;
@@ -19,6 +23,23 @@ public sealed class UpgradeScreenTests
             .Where(label => label.Text.Length > 0 && label.Bounds.Bottom > inside.Bottom + 0.5f)
             .Select(label => label.Text);
         Assert.Empty(spilt);
+    }
+
+    [Fact]
+    public void The_garage_tells_the_power_of_the_engine_that_is_fitted()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => new Wallet(store).Credit(10_000));
+        var car = game.Game.Roster.SelectedCar;
+        Assert.True(game.Sees($"{car.Bhp} bhp"));
+
+        game.OpenUpgrades().Press("Next").Press("Develop");
+        var stage = StageCatalog.Of(TestGame.Content).Stages[0];
+        var points = new DevelopmentPoints(game.Game, car.Id);
+        for (var runs = 0; runs < 10 && points.Gathered < 60; runs++)
+            points.Assign(stage, 1);
+        game.Press("Back").Press("Upgrades").Press("Next").Press("Buy").Press("Select").Press("Back").Press("Back");
+
+        Assert.True(game.Sees($"{(car.Bhp * 1.06f).Text("0")} bhp"), string.Join("\n", game.ScreenText()));
     }
 
     private static IEnumerable<Widget> Shown(Widget widget) =>
