@@ -27,6 +27,16 @@ public sealed class CarUpgrades(Game game, int carId)
 
     public DevelopmentPoints Development { get; } = new(game, carId);
 
+    /// <summary>The car's power with the engine level that is fitted, where the model's own figure is 1.</summary>
+    public float PowerFactor
+    {
+        get
+        {
+            var engine = UpgradePart.Of(game.Content, UpgradePart.Engine);
+            return engine.Levels[Selected(engine)].Coef;
+        }
+    }
+
     public int Selected(UpgradePart part) => Math.Clamp(game.Store.GetInt(SelectedKey(part)), 0, part.Levels.Count - 1);
 
     public int Bought(UpgradePart part) => game.Store.GetInt(BoughtKey(part));

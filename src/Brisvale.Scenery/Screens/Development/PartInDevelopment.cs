@@ -8,7 +8,9 @@ internal sealed record PartInDevelopment(UpgradePart Part, int Level, int Gather
     public float Share => Needed > 0 ? Gathered / Needed : 1;
     public bool IsReady => Gathered >= Needed;
     public string Name => $"{Part.Label} Lv.{Level + 1}";
-    public string Progress => $"{Gathered} of {Needed.Text("0")} points";
+
+    // Points past the need count for nothing, so the count stops at it.
+    public string Progress => $"{MathF.Min(Gathered, Needed).Text("0")} of {Needed.Text("0")} points";
 
     /// <summary>Null when nothing is in development for the car.</summary>
     public static PartInDevelopment? Of(Game game, int carId)

@@ -37,7 +37,7 @@ public sealed class GarageMenu : Page
                 Anchor = Anchor.TopRight,
             }
         );
-        Body.Add(DataSheet.Brief(game.Roster.SelectedCar));
+        Body.Add(DataSheet.Fitted(game));
         AddAction("Settings", () => Open(new SettingsScreen(game)));
         LooksAround = true;
         BackButton.Label = "Quit";

@@ -142,7 +142,7 @@ internal sealed class UpgradeScreen : Page
         status.ShownWhen = () => !_isShort;
         return new Panel(
             StepButton.Around(heading, Step, "Level"),
-            new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 270 },
+            new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 220 },
             new Label("", TextStyle.Body.Sized(28)) { Wraps = true }.Bind(label =>
                 label.Text = _part.Levels[_level].Description
             ),

@@ -28,7 +28,7 @@ internal sealed class WorkshopMenu : Page
         ];
         Array.ForEach(entries, entry => entry.Height = 104);
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Gap = 8 });
-        Body.Add(DataSheet.Brief(game.Roster.SelectedCar));
+        Body.Add(DataSheet.Fitted(game));
         LooksAround = true;
     }
 }

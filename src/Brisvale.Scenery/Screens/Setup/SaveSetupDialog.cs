@@ -8,6 +8,7 @@ internal static class SaveSetupDialog
     public static Dialog For(SetupPort port)
     {
         string? name = null;
+        var surface = port.Surface == SurfaceSpec.Gravel ? "gravel" : "tarmac";
         var warning = new Label("Give the setup a name that no other setup has.", TextStyle.Body.In(Theme.Warning))
         {
             Wraps = true,
@@ -24,12 +25,12 @@ internal static class SaveSetupDialog
         )
         {
             MaxLength = 32,
-            Placeholder = "My gravel setup",
+            Placeholder = $"My {surface} setup",
             IsDefault = true,
         };
         var content = new Column(
             new Label(
-                $"Saves what is set now as a {(port.Surface == SurfaceSpec.Gravel ? "gravel" : "tarmac")} setup of this car's class, and puts it in use.",
+                $"Saves what is set now as a {surface} setup of this car's class, and puts it in use.",
                 TextStyle.Body.In(Theme.Muted)
             )
             {

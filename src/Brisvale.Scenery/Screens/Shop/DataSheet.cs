@@ -1,4 +1,5 @@
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Workshop.Upgrades;
 
 namespace Brisvale.Scenery.Screens.Shop;
 
@@ -6,16 +7,29 @@ namespace Brisvale.Scenery.Screens.Shop;
 public static class DataSheet
 {
     /// <summary>In one line, for a corner of the garage.</summary>
-    public static Panel Brief(CarDefinition car) =>
+    /// <param name="powerFactor">What the engine that is fitted multiplies the model's power by.</param>
+    public static Panel Brief(CarDefinition car, Func<float>? powerFactor = null) =>
         new(
             new Label(car.Class.ToString(), TextStyle.Section),
             new Label(car.Name, TextStyle.Heading),
-            new Label($"{car.PowerForText} bhp     {car.DriveTrainForText}     {car.Mass.Text()} kg", TextStyle.Note)
+            Label.Of(
+                () =>
+                    $"{(car.Bhp * (powerFactor?.Invoke() ?? 1)).Text("0")} bhp     {car.DriveTrainForText}     {car.Mass.Text()} kg",
+                TextStyle.Note
+            )
         )
         {
             Gap = 4,
             Anchor = Anchor.BottomRight,
         };
+
+    /// <summary>The player's car as it stands, with the engine upgrade that is fitted.</summary>
+    public static Panel Fitted(Game game)
+    {
+        var car = game.Roster.SelectedCar;
+        var upgrades = new CarUpgrades(game, car.Id);
+        return Brief(car, () => upgrades.PowerFactor);
+    }
 
     /// <summary>With bars that set it against the strongest and the heaviest of the roster.</summary>
     public static Column Full(CarDefinition car, IReadOnlyList<CarDefinition> roster)
