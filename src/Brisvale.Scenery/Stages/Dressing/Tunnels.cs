@@ -168,19 +168,6 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
                 );
             }
         );
-        Shadows.Add(
-            new MeshRenderer(
-                mesh.Build(),
-                new Material
-                {
-                    Blend = Blend.Alpha,
-                    IsUnlit = true,
-                    IsDecal = true,
-                }
-            )
-            {
-                CastsShadows = false,
-            }
-        );
+        Shadows.Add(GroundStain.Of(mesh.Build()));
     }
 }
