@@ -146,7 +146,7 @@ internal sealed class Cockpit(BodyShape body)
         using (mesh.At(glass, Rotations.Yaw(15)))
         {
             mesh.Pillow(default, new(0.2f, 0.058f, 0.03f));
-            mesh.Gloss(Shades.Mirror).Panel(Vector3.UnitZ * -0.0155f, Vector3.UnitX * 0.18f, Vector3.UnitY * 0.042f);
+            mesh.MirrorGlass(Vector3.UnitZ * -0.0155f, Vector3.UnitX * 0.18f, Vector3.UnitY * 0.042f);
         }
     }
 
