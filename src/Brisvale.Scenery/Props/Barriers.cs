@@ -38,11 +38,26 @@ public static class Barriers
     }
 
     /// <summary>A wall with closed ends, which goes on well below its line.</summary>
-    public static void Wall(this MeshBuilder mesh, IReadOnlyList<Pose> line, float height, float thickness)
+    /// <param name="colorAt">The colour at each pose of the line; the brush's colour where none is given.</param>
+    public static void Wall(
+        this MeshBuilder mesh,
+        IReadOnlyList<Pose> line,
+        float height,
+        float thickness,
+        Func<int, Color>? colorAt = null
+    )
     {
         const float footing = 1.2f;
         var half = thickness / 2;
-        mesh.Sweep(line, new(-half, -footing), new(-half, height), new(half, height), new(half, -footing));
+        var color = mesh.Color;
+        mesh.SweepShaded(
+            line,
+            colorAt ?? (_ => color),
+            new(-half, -footing),
+            new(-half, height),
+            new(half, height),
+            new(half, -footing)
+        );
         foreach (var (end, facing) in new[] { (line[0], 1), (line[^1], -1) })
             using (mesh.At(end.Position, end.Rotation))
                 mesh.Panel(

@@ -74,6 +74,7 @@ internal sealed class CarShots : IShotSet
         FitEverything(car);
         game.Run(1);
         Shoot("open", new(5.6f, 3.4f, 4.4f), Vector3.UnitY * 0.8f, 26);
+        Shoot("open-rear", new(-2.6f, 3.2f, -5.6f), Vector3.UnitY * 0.6f, 26);
 
         void Shoot(string view, Vector3 from, Vector3 towards, float fieldOfView, float sunTurn = 35)
         {

@@ -31,6 +31,7 @@ internal sealed class StageShots : IShotSet
         ("winter", "jump", FeatureKind.Jump, 0, -35),
         ("alpine", "pass", FeatureKind.Corner, 22, -20),
         ("alpine", "tunnel", FeatureKind.Tunnel, 0, -115),
+        ("alpine", "tunnel-inside", FeatureKind.Tunnel, 0, 0),
         ("alpine", "hairpin", FeatureKind.Corner, 30, -20),
         ("alpine", "village", FeatureKind.Village, 0, -130),
         ("vineyard", "village", FeatureKind.Village, 0, -110),

@@ -48,7 +48,7 @@ internal sealed class UpgradeShots : IShotSet
             store.SetInt("currentCar", AllWheelDriveCar);
             store.SetInt($"buyedAereoUpgradeForCar{AllWheelDriveCar}UntilUpgrade", 2);
         });
-        game.OpenUpgrades().Press("Aerodynamics");
+        game.OpenUpgrades().Press("Aereodynamics");
         studio.Take(Prefix + "aero-1", game);
         studio.Take(Prefix + "aero-2", game.Press("Next").Press("Select"));
         studio.Take(Prefix + "aero-3", game.Press("Next").Press("Select"));

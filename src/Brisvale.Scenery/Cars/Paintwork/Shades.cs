@@ -13,7 +13,8 @@ internal static class Shades
     public static readonly Color Headlining = Color.Hex(0xC8CBD0);
     public static readonly Color Steel = Color.Hex(0x85888C);
     public static readonly Color Chrome = Color.Hex(0xB9C0C9);
-    public static readonly Color Mirror = Color.Hex(0x7D8FA2);
+    public static readonly Color Mirror = Color.Hex(0xA6BCD2);
+    public static readonly Color MirroredGround = Color.Hex(0x77715F);
     public static readonly Color Cage = Color.Hex(0xE4E6E8);
     public static readonly Color Red = Color.Hex(0xD01F26);
     public static readonly Color Glass = Color.Hex(0x080D12).WithAlpha(0.55f);

@@ -12,6 +12,8 @@ internal sealed class Cockpit(BodyShape body)
     private const float Recline = -14;
     private const int DialSides = 24;
 
+    private static readonly Color Strap = Color.Hex(0x8FB800);
+
     private readonly Vector3 _eye = body.DriverEye;
 
     public static Quaternion WheelTilt => Rotations.Euler(18, 0, 0);
@@ -47,6 +49,7 @@ internal sealed class Cockpit(BodyShape body)
         Controls(mesh);
         RearViewMirror(mesh);
         Engine(mesh);
+        Hold(mesh);
         mesh.BothSides(() =>
         {
             Seat(mesh);
@@ -143,7 +146,7 @@ internal sealed class Cockpit(BodyShape body)
         using (mesh.At(glass, Rotations.Yaw(15)))
         {
             mesh.Pillow(default, new(0.2f, 0.058f, 0.03f));
-            mesh.Gloss(Shades.Mirror).Panel(Vector3.UnitZ * -0.0155f, Vector3.UnitX * 0.18f, Vector3.UnitY * 0.042f);
+            mesh.MirrorGlass(Vector3.UnitZ * -0.0155f, Vector3.UnitX * 0.18f, Vector3.UnitY * 0.042f);
         }
     }
 
@@ -206,6 +209,24 @@ internal sealed class Cockpit(BodyShape body)
             .Tube([new(0.25f, -0.1f, 0), new(0.38f, -0.08f, 0.05f), new(0.38f, -0.2f, 0.3f)], 0.032f, 6);
         mesh.Matt(Shades.Cage)
             .Tube([new(-0.6f, -0.06f, -0.2f), new(0, -0.01f, -0.22f), new(0.6f, -0.06f, -0.2f)], 0.016f, 5);
+    }
+
+    // The boot, or the front trunk of a mid-engined car: the straps that hold the spares, an extinguisher and a tool case.
+    private void Hold(MeshBuilder mesh)
+    {
+        var (reach, floor) = (body.Size.WheelRadius + 0.05f, body.Floor + 0.3f - body.Size.TyreWidth / 2);
+        var middle = body.Description.IsMidEngined
+            ? new Vector3(0, body.Floor + 0.05f, body.FrontAxle)
+            : new Vector3(0, floor, body.RearAxle + 0.1f);
+        using var hold = mesh.At(middle);
+        mesh.Matt(Strap);
+        foreach (var z in new[] { -0.12f, 0.12f })
+            mesh.Box(new(0, 0.004f, z), new(2 * reach, 0.008f, 0.045f));
+        mesh.Gloss(Shades.Red).Cylinder(new(reach + 0.07f, 0.07f, -0.2f), new(reach + 0.07f, 0.07f, 0.16f), 0.06f, 10);
+        mesh.Matt(Shades.Rubber)
+            .Cylinder(new(reach + 0.07f, 0.07f, 0.16f), new(reach + 0.07f, 0.07f, 0.22f), 0.035f, 8);
+        mesh.Gloss(Shades.Chrome).Box(new(-reach - 0.08f, 0.075f, 0), new(0.15f, 0.15f, 0.38f));
+        mesh.Matt(Shades.Rubber).Box(new(-reach - 0.08f, 0.075f, 0), new(0.16f, 0.155f, 0.04f));
     }
 
     private void Person(MeshBuilder mesh, Vector3 eye, Func<int, Vector3> hand)

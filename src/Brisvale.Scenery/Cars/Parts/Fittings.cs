@@ -42,7 +42,15 @@ internal static class Fittings
         mesh.Matt(Shades.Rubber).Tube([root - Vector3.UnitY * 0.02f, housing - Vector3.UnitY * 0.025f], 0.018f, 5);
         mesh.Gloss(body.Description.Livery.Accent).Pillow(housing, new(0.155f, 0.088f, 0.08f), Rotations.Yaw(12));
         using (mesh.At(housing, Rotations.Yaw(12)))
-            mesh.Gloss(Shades.Mirror).Panel(Vector3.UnitZ * -0.041f, Vector3.UnitX * 0.1f, Vector3.UnitY * 0.06f);
+            mesh.MirrorGlass(Vector3.UnitZ * -0.041f, Vector3.UnitX * 0.1f, Vector3.UnitY * 0.06f);
+    }
+
+    /// <summary>The glass of a mirror, which shows the sky behind over its upper part and the road below it.</summary>
+    public static void MirrorGlass(this MeshBuilder mesh, Vector3 center, Vector3 right, Vector3 up)
+    {
+        const float horizon = 0.42f;
+        mesh.Gloss(Shades.Mirror).Panel(center + up * (horizon / 2), right, up * (1 - horizon));
+        mesh.Gloss(Shades.MirroredGround).Panel(center - up * ((1 - horizon) / 2), right, up * horizon);
     }
 
     /// <summary>On the right door: the handle outside, and the card that gives the door its thickness.</summary>

@@ -15,7 +15,7 @@ internal static class CameraRig
         [
             Chase(rig, car, "Chase", distance: size.Length / 2 + 4.2f, height: size.Height + 0.85f),
             Chase(rig, car, "Far chase", distance: size.Length / 2 + 6.6f, height: size.Height + 1.8f),
-            Fixed(rig, "Dashboard", DashCamera(body), new(3, 0, 0), 58),
+            Fixed(rig, "Dashboard", DashCamera(body), new(1.5f, 0, 0), 58),
             Fixed(rig, "Driver", driverEye, new(4, 0, 0), 60),
             Fixed(rig, "Bonnet", body.HoodCamera, new(4, 0, 0), 60),
             Fixed(rig, "Bumper", new(0, 0.62f, body.Nose + 0.05f), new(1, 0, 0), 64),
@@ -29,7 +29,7 @@ internal static class CameraRig
     }
 
     // High behind the windscreen, where a camera is stuck to the glass, so that the road fills the view above the bonnet.
-    private static Vector3 DashCamera(BodyShape body) => body.Cabin.OnWall(0, 0.72f) - new Vector3(0, 0, 0.12f);
+    private static Vector3 DashCamera(BodyShape body) => body.Cabin.OnWall(0, 0.72f) - new Vector3(0, 0, 0.07f);
 
     private static CarView Chase(SceneObject rig, VehicleController car, string name, float distance, float height)
     {

@@ -98,8 +98,10 @@ internal sealed class Hud : Widget
         );
         var car = hub.Vehicle;
         more.Bind(row => row.Opacity = game.Settings.ControllerLayout.Value ? Scalar.InverseLerp(8, 3, car.Speed) : 1);
-        always.Anchor = more.Anchor = Anchor.Right;
-        return new(always, more) { Anchor = Anchor.TopRight };
+        // The viewer hides the clock and the note, and puts the mirror where the corner would be.
+        return new Column(always, more).Bind(column =>
+            column.Anchor = always.Anchor = more.Anchor = hub.Options.IsStereo ? Anchor.Top : Anchor.TopRight
+        );
     }
 
     // The on-screen pedals take the corner, and show their own travel.

@@ -15,6 +15,11 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
     private const int ArchFacets = 8;
     private const float DaylightLoss = 0.6f;
 
+    // The shares of daylight lost on the road and the walkways between two lamps, and how much of it a lamp gives back.
+    private const float RoadLoss = 0.45f;
+    private const float WalkwayLoss = 0.55f;
+    private const float UnderLamp = 0.45f;
+
     private static readonly Color Stone = Color.Hex(0xC4BCB0);
 
     /// <summary>The gloom on the road inside.</summary>
@@ -54,7 +59,7 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
         // The vault darkens away from the mouths, where daylight no longer reaches it.
         var lining = Color.Hex(0xF0D8B0);
         mesh.Paint(lining, PropPart.Masonry)
-            .SweepShaded(line, row => lining * (1 - DaylightLoss * Depth(row, line.Length)), arch);
+            .SweepShaded(line, row => lining * (1 - DaylightLoss * Gloom(row, line.Length)), arch);
         foreach (var side in Roadside.Sides)
             mesh.Paint(Stone, PropPart.Plain)
                 .Wall(
@@ -65,7 +70,8 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
                         )),
                     ],
                     height: 0.08f,
-                    Walkway
+                    Walkway,
+                    row => Stone * (1 - WalkwayLoss * Gloom(row, line.Length))
                 );
         mesh.Paint(Color.Hex(0xFFC870), PropPart.Lamp);
         for (var i = 1; i < line.Length; i += 2)
@@ -140,6 +146,9 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
     // From nothing at a mouth to one three points in.
     private static float Depth(int row, int rows) => Scalar.SmoothStep(0, 3, Math.Min(row, rows - 1 - row));
 
+    // Deepest between the lamps, which hang over every other point and leave a pool of light under each.
+    private static float Gloom(int row, int rows) => Depth(row, rows) * (row % 2 == 1 ? UnderLamp : 1);
+
     private void AddGloom(RoadPoint[] points)
     {
         var mesh = new MeshBuilder();
@@ -149,25 +158,16 @@ internal sealed class Tunnels(Roadside roadside, Material ground)
             columns: 2,
             (row, column) =>
             {
-                var depth = Depth(row, points.Length);
                 var position =
                     points[row].Across((column * 2 - 1) * (points[row].Width / 2 + 1.3f)) + Vector3.UnitY * 0.06f;
-                return new(position, Vector3.UnitY, default, Color.Black.WithAlpha(0.3f * depth));
+                return new(
+                    position,
+                    Vector3.UnitY,
+                    default,
+                    Color.Black.WithAlpha(RoadLoss * Gloom(row, points.Length))
+                );
             }
         );
-        Shadows.Add(
-            new MeshRenderer(
-                mesh.Build(),
-                new Material
-                {
-                    Blend = Blend.Alpha,
-                    IsUnlit = true,
-                    IsDecal = true,
-                }
-            )
-            {
-                CastsShadows = false,
-            }
-        );
+        Shadows.Add(GroundStain.Of(mesh.Build()));
     }
 }
