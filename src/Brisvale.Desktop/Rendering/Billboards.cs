@@ -33,11 +33,16 @@ internal static class Billboards
             )
             : Glare;
 
-    public static void Add(Visual source, in Viewpoint view, StreamedMesh mesh)
+    /// <param name="thinsClouds">Draws every other particle of a growing cloud, twice as thick.</param>
+    public static void Add(Visual source, in Viewpoint view, StreamedMesh mesh, bool thinsClouds)
     {
         if (source is ParticleSystem system)
+        {
+            var thins = thinsClouds && IsCloud(system.Style);
             foreach (ref readonly var particle in system.Particles)
-                AddParticle(particle, system.Style, view, mesh);
+                if (!thins || IsKept(particle))
+                    AddParticle(particle, system.Style, view, mesh, thins);
+        }
         else if (source is LensFlare flare)
         {
             // Drawn a little towards the viewer, so that what carries it does not cut into it.
@@ -46,12 +51,26 @@ internal static class Billboards
         }
     }
 
-    private static void AddParticle(in Particle particle, ParticleStyle style, in Viewpoint view, StreamedMesh mesh)
+    private static bool IsCloud(ParticleStyle style) => style is { Growth: > 1, IsAdditive: false, Streak: 0 };
+
+    // The particles move about in their pool, so the choice rests on something drawn at birth: half of all lifetimes
+    // have an odd last bit.
+    private static bool IsKept(in Particle particle) => (BitConverter.SingleToInt32Bits(particle.Lifetime) & 1) == 0;
+
+    private static void AddParticle(
+        in Particle particle,
+        ParticleStyle style,
+        in Viewpoint view,
+        StreamedMesh mesh,
+        bool isThickened
+    )
     {
         var size = particle.Size * Scalar.Lerp(1, style.Growth, MathF.Sqrt(particle.Age));
         var sight = particle.Position - view.Eye;
         var near = Scalar.InverseLerp(size * NearFade, size * NearFade * 2, Vector3.Dot(sight, view.Forward));
-        var color = particle.Color.WithAlpha(particle.Color.A * style.Fade.Evaluate(particle.Age) * near);
+        var opacity = particle.Color.A * style.Fade.Evaluate(particle.Age) * near;
+        // What two layers of it would have covered.
+        var color = particle.Color.WithAlpha(isThickened ? opacity * (2 - opacity) : opacity);
         if (color.A < 0.01f)
             return;
 

@@ -10,6 +10,9 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
 {
     private const int LowestLevelWithBumps = 2;
 
+    // Below it, software OpenGL draws dust and smoke thinned.
+    private const int LowestLevelWithWholeClouds = 2;
+
     private readonly Device _device;
     private readonly DrawQueue _queue = new();
     private readonly SceneLights _lights = new();
@@ -90,6 +93,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         _device.Resources.BeginFrame(sceneChanged);
         _device.Samplers.Follow(Quality);
         _queue.Allowance = (Quality.GroundCover, Quality.DetailReach);
+        _surfaces.ThinsClouds = _device.IsSoftware && Quality.Level < LowestLevelWithWholeClouds;
         _device.ResetCounts();
         _lights.Gather(scene.Visuals);
     }

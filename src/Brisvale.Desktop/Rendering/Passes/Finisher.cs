@@ -11,6 +11,9 @@ internal sealed class Finisher(Device device)
 {
     private const float ShutterSeconds = 0.007f;
 
+    // Software OpenGL smooths edges in a pass of its own, which the two lightest qualities cannot spare.
+    private const int LowestSmoothedSoftwareLevel = 2;
+
     // A camera that moved further than this in one frame has cut to another shot.
     private const float LongestMove = 12;
 
@@ -18,13 +21,15 @@ internal sealed class Finisher(Device device)
     private DrawTarget? _multisampled;
     private Viewpoint _lastView;
     private bool _isMultisampled;
+    private bool _smooths;
     private bool _isDirect;
 
     /// <param name="output">The framebuffer that ends up with the picture; it must have a depth buffer.</param>
     public void Begin(uint output, int width, int height, Quality quality)
     {
         _isMultisampled = !device.IsSoftware && quality.Level > 0;
-        _isDirect = quality is { Level: 0, MotionBlur: false };
+        _smooths = device.IsSoftware && quality.Level >= LowestSmoothedSoftwareLevel;
+        _isDirect = !_isMultisampled && !_smooths && !quality.MotionBlur;
         if (_isDirect)
         {
             device.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
@@ -42,12 +47,11 @@ internal sealed class Finisher(Device device)
         if (_isMultisampled)
             _multisampled!.CopyTo(_picture!.Handle, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         var blurs = quality.MotionBlur && frameSeconds > 0 && FollowsOn(view);
-        var smooths = quality.Level > 0 && !_isMultisampled;
 
         device.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
         device.SetState(depthTest: false, blends: false);
         device.Resources.Bind(Slot.MainTexture, _picture!.Color, device.Samplers.Plain);
-        var features = (smooths ? Features.Smoothed : 0) | (blurs ? Features.MotionBlur : 0);
+        var features = (_smooths ? Features.Smoothed : 0) | (blurs ? Features.MotionBlur : 0);
         var shader = device.Shaders.Use("screen.vert", "finish.frag", features);
         if (blurs)
         {
