@@ -2,10 +2,6 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# Where OpenGL is drawn in software, a thread of the driver's own takes the game's calls, so that the game's thread
-# goes on with the next frame while the last is still being handed over. A player's own choice stands.
-export mesa_glthread=${mesa_glthread:-true}
-
 # Builds a project in Release if any source is newer than its last build, then replaces the shell with it.
 # The program is compiled ahead for this machine, so that starting it and loading a stage wait for no compiler;
 # where that cannot be had (no compiler package to fetch), a plain build runs the same code.
