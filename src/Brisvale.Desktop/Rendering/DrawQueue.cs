@@ -46,8 +46,8 @@ internal sealed class DrawQueue
     /// <summary>Decals first, then by order and from far to near.</summary>
     public ReadOnlySpan<DrawItem> SeeThrough => CollectionsMarshal.AsSpan(_seeThrough);
 
-    /// <summary>What the quality allows of instanced copies: see <see cref="InstanceField.Cull"/>.</summary>
-    public (float GroundCover, float DetailReach) Allowance { get; set; } = (1, 1);
+    /// <summary>What the quality allows of copies (see <see cref="InstanceField.Cull"/>) and of fine meshes.</summary>
+    public (float GroundCover, float DetailReach, float FineMeshReach) Allowance { get; set; } = (1, 1, 1);
 
     public void Forget() => _fields.Clear();
 
@@ -111,7 +111,8 @@ internal sealed class DrawQueue
         )
             return;
 
-        var mesh = isCaster || distance > renderer.FarDistance ? renderer.FarMesh ?? renderer.Mesh : renderer.Mesh;
+        var isFar = isCaster || distance > renderer.FarDistance * Allowance.FineMeshReach;
+        var mesh = isFar ? renderer.FarMesh ?? renderer.Mesh : renderer.Mesh;
         var farthest = (Vector3.Abs(bounds.Center - view.Eye) + bounds.Size / 2).Length();
         mesh = isCaster ? renderer.ShadowMesh ?? mesh : mesh;
         for (var part = 0; part < mesh.Parts.Count; part++)

@@ -92,7 +92,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
             _queue.Forget();
         _device.Resources.BeginFrame(sceneChanged);
         _device.Samplers.Follow(Quality);
-        _queue.Allowance = (Quality.GroundCover, Quality.DetailReach);
+        _queue.Allowance = (Quality.GroundCover, Quality.DetailReach, Quality.FineMeshReach);
         _surfaces.ThinsClouds = _device.IsSoftware && Quality.Level < LowestLevelWithWholeClouds;
         _device.ResetCounts();
         _lights.Gather(scene.Visuals);

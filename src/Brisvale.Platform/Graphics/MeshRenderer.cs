@@ -25,7 +25,7 @@ public sealed class MeshRenderer(Mesh mesh, params Material[] materials) : Visua
     public Layers Layer { get; set; } = Layers.Scenery;
     public bool CastsShadows { get; set; } = true;
 
-    /// <summary>A lighter mesh with the same parts, drawn beyond <see cref="FarDistance"/>.</summary>
+    /// <summary>A lighter mesh with the same parts, drawn beyond <see cref="FarDistance"/> (nearer at low quality).</summary>
     public Mesh? FarMesh { get; set; }
 
     public float FarDistance { get; set; } = 40;

@@ -18,6 +18,10 @@ public sealed class Quality
     private static readonly float[] GroundCoverShares = [0.4f, 0.7f, 1, 1, 1];
     private static readonly float[] DetailReaches = [0.8f, 1, 1, 1.3f, 1.6f];
 
+    // By level: the share of its authored distance to which a model's fine mesh is drawn before its far one. Below
+    // Medium a car behind the camera already wears its far mesh, which looks the same there at half the triangles.
+    private static readonly float[] FineMeshReaches = [0.1f, 0.1f, 1, 1, 1];
+
     /// <summary>0..4: edge smoothing, ground cover, normal maps, texture filtering and near detail come in as it rises.</summary>
     public int Level
     {
@@ -31,4 +35,7 @@ public sealed class Quality
     public float GroundCover => GroundCoverShares[Level];
 
     public float DetailReach => DetailReaches[Level];
+
+    /// <summary>Scales every <see cref="MeshRenderer.FarDistance"/>.</summary>
+    public float FineMeshReach => FineMeshReaches[Level];
 }

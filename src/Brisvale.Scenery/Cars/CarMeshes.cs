@@ -41,14 +41,18 @@ internal sealed class CarMeshes
         );
         Wings = Variants(new(0, description.Wing.At.Y, description.Wing.At.X), null, Aero.Wing);
         Windscreen = Model(_near.Windscreen.AddBothSides);
-        Interior = Model(mesh =>
-        {
-            cockpit.Furnish(mesh);
-            _near.Frame.Lining(Shades.Headlining, facet => facet.Zone == Zone.Cabin).AddBothSides(mesh);
-            _far.Frame.Lining(Shades.Lining, facet => facet.Zone == Zone.Hull, gap: 0.03f).AddBothSides(mesh);
-        });
-        Crew = Model(cockpit.Crew);
-        Calliper = WheelModel.Calliper(body.Size, description.Rims);
+        Interior = Piece(
+            default,
+            (mesh, work) =>
+            {
+                cockpit.Furnish(mesh, work == _near);
+                work.Frame.Lining(Shades.Headlining, facet => facet.Zone == Zone.Cabin).AddBothSides(mesh);
+                _far.Frame.Lining(Shades.Lining, facet => facet.Zone == Zone.Hull, gap: 0.03f).AddBothSides(mesh);
+            }
+        );
+        Crew = new(default, Model(mesh => cockpit.Crew(mesh, true)), Model(mesh => cockpit.Crew(mesh, false)));
+        // Hidden behind the spokes from any distance but the nearest.
+        Calliper = new(default, WheelModel.Calliper(body.Size, description.Rims), Model(_ => { }));
         LampPod = Model(mesh => Fittings.LampPod(mesh, body));
         TarmacWheel = new(
             default,
@@ -73,9 +77,9 @@ internal sealed class CarMeshes
     public BodyPiece TarmacWheel { get; }
     public BodyPiece GravelWheel { get; }
     public Mesh Windscreen { get; }
-    public Mesh Interior { get; }
-    public Mesh Crew { get; }
-    public Mesh Calliper { get; }
+    public BodyPiece Interior { get; }
+    public BodyPiece Crew { get; }
+    public BodyPiece Calliper { get; }
     public Mesh LampPod { get; }
 
     public static CarMeshes Of(ContentLibrary content, BodyShape body) =>

@@ -126,19 +126,31 @@ public sealed class CarModel
     }
 
     // The body's own shadow covers whatever is inside it.
-    private SceneObject AddInside(SceneObject parent, string name, Mesh mesh)
+    private SceneObject AddInside(SceneObject parent, string name, Mesh mesh, Mesh? far = null)
     {
         var inside = parent.CreateChild(name);
-        _materials.Show(inside, mesh).CastsShadows = false;
+        var renderer = _materials.Show(inside, mesh);
+        (renderer.CastsShadows, renderer.FarMesh, renderer.FarDistance) = (false, far, FarDistance);
         return inside;
     }
+
+    private SceneObject AddInside(SceneObject parent, string name, BodyPiece piece) =>
+        AddInside(parent, name, piece.Near, piece.Far);
 
     private void AddSteeringWheel(Cockpit cockpit)
     {
         var wheel = AddInside(
             _car,
             "SteeringWheel",
-            _content.Shared("steering wheel", () => Modelling.Model(Cockpit.SteeringWheel))
+            _content.Shared(
+                "steering wheel",
+                () =>
+                    new BodyPiece(
+                        default,
+                        Modelling.Model(mesh => Cockpit.SteeringWheel(mesh, true)),
+                        Modelling.Model(mesh => Cockpit.SteeringWheel(mesh, false))
+                    )
+            )
         );
         (wheel.LocalPosition, wheel.LocalRotation) = (cockpit.WheelCenter, Cockpit.WheelTilt);
         _car.Add(new DriverSigns(_vehicle, wheel, _materials[Surface.TailLamp]));
@@ -150,7 +162,7 @@ public sealed class CarModel
         var renderer = AddWheel(
             hub.Child("Spin")!.CreateChild("Wheel", default, Rotations.Yaw(corner.Mounting.Side < 0 ? 180 : 0))
         );
-        AddInside(hub, "Calliper", _meshes.Calliper).Require<MeshRenderer>().MaxDistance = FarDistance;
+        AddInside(hub, "Calliper", _meshes.Calliper);
         corner.RimFitted += Fit;
         Fit(corner.Rim);
 

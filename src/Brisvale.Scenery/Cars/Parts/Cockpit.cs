@@ -25,12 +25,13 @@ internal sealed class Cockpit(BodyShape body)
     private float DashTop => body.Belt - 0.03f;
     private float DashEdge => _eye.Z + 0.68f;
 
-    public static void SteeringWheel(MeshBuilder mesh)
+    /// <param name="isDetailed">False for the lighter twin, which shows the same from beyond the car's doors.</param>
+    public static void SteeringWheel(MeshBuilder mesh, bool isDetailed)
     {
-        const int sides = 28;
         const float spoke = 0.011f;
+        var sides = isDetailed ? 28 : 14;
         Vector3[] rim = [.. Shapes.Ring(WheelRadius, 0, sides).Select(point => new Vector3(point.X, point.Z, 0))];
-        mesh.Matt(Shades.Cloth * 1.7f).Tube([.. rim, rim[0], rim[1]], 0.015f, 8);
+        mesh.Matt(Shades.Cloth * 1.7f).Tube([.. rim, rim[0], rim[1]], 0.015f, isDetailed ? 8 : 4);
         mesh.Matt(Color.Hex(0xC9FF00)).Cylinder(new(-0.012f, WheelRadius, 0), new(0.012f, WheelRadius, 0), 0.018f, 6);
         // Three spokes dished towards the column, as on a suede competition wheel.
         var hub = new Vector3(0, 0, 0.035f);
@@ -42,14 +43,18 @@ internal sealed class Cockpit(BodyShape body)
         mesh.Matt(Shades.Red).BothSides(() => mesh.Cylinder(new(0.08f, 0, 0), new(0.08f, 0, 0.008f), 0.011f, 8));
     }
 
-    public void Furnish(MeshBuilder mesh)
+    /// <param name="isDetailed">False leaves out what cannot be made out through a window: dials, switches, the hold.</param>
+    public void Furnish(MeshBuilder mesh, bool isDetailed)
     {
         Dashboard(mesh);
-        Gauges(mesh);
-        Controls(mesh);
         RearViewMirror(mesh);
-        Engine(mesh);
-        Hold(mesh);
+        if (isDetailed)
+        {
+            Gauges(mesh);
+            Controls(mesh);
+            Engine(mesh);
+            Hold(mesh);
+        }
         mesh.BothSides(() =>
         {
             Seat(mesh);
@@ -57,12 +62,13 @@ internal sealed class Cockpit(BodyShape body)
         });
     }
 
-    public void Crew(MeshBuilder mesh)
+    public void Crew(MeshBuilder mesh, bool isDetailed)
     {
-        Person(mesh, _eye, side => WheelCenter + new Vector3(side * WheelRadius, 0, -0.01f));
+        var roundness = isDetailed ? 1 : 0.6f;
+        Person(mesh, _eye, side => WheelCenter + new Vector3(side * WheelRadius, 0, -0.01f), roundness);
         var codriver = _eye with { X = -_eye.X } - Vector3.UnitY * 0.05f;
         var notes = codriver + new Vector3(0, -0.34f, 0.38f);
-        Person(mesh, codriver, side => notes + Vector3.UnitX * side * 0.11f);
+        Person(mesh, codriver, side => notes + Vector3.UnitX * side * 0.11f, roundness);
         using (mesh.At(notes, Rotations.Euler(-40, 0, 0)))
             mesh.Matt(Color.Grey(0.92f)).Box(default, new(0.2f, 0.012f, 0.26f));
     }
@@ -229,12 +235,14 @@ internal sealed class Cockpit(BodyShape body)
         mesh.Matt(Shades.Rubber).Box(new(-reach - 0.08f, 0.075f, 0), new(0.16f, 0.155f, 0.04f));
     }
 
-    private void Person(MeshBuilder mesh, Vector3 eye, Func<int, Vector3> hand)
+    // Roundness scales the sides of every rounded shape.
+    private void Person(MeshBuilder mesh, Vector3 eye, Func<int, Vector3> hand, float roundness)
     {
+        int Sides(int full) => (int)MathF.Round(full * roundness);
         var suit = body.Description.Livery.Accent;
         var head = eye + new Vector3(0, 0.01f, -0.05f);
-        mesh.Gloss(Color.Grey(0.95f)).Ellipsoid(head, new(0.118f, 0.128f, 0.135f), 10);
-        mesh.Gloss(Shades.Gap).Ellipsoid(head + new Vector3(0, -0.005f, 0.052f), new(0.1f, 0.052f, 0.095f), 8);
+        mesh.Gloss(Color.Grey(0.95f)).Ellipsoid(head, new(0.118f, 0.128f, 0.135f), Sides(10));
+        mesh.Gloss(Shades.Gap).Ellipsoid(head + new Vector3(0, -0.005f, 0.052f), new(0.1f, 0.052f, 0.095f), Sides(8));
         mesh.Matt(suit)
             .Pillow(eye + new Vector3(0, -0.39f, -0.03f), new(0.38f, 0.52f, 0.21f), Rotations.Euler(Recline, 0, 0));
         foreach (var side in new[] { -1, 1 })
@@ -244,13 +252,13 @@ internal sealed class Cockpit(BodyShape body)
                 eye + new Vector3(side * 0.09f, -0.62f, 0.05f)
             );
             var elbow = (shoulder + hand(side)) / 2 + new Vector3(side * 0.05f, -0.14f, 0);
-            mesh.Matt(suit).Tube([shoulder, elbow, hand(side)], 0.03f, 6);
+            mesh.Matt(suit).Tube([shoulder, elbow, hand(side)], 0.03f, Sides(6));
             mesh.Tube(
                 [hip, hip + new Vector3(side * 0.04f, 0.08f, 0.45f), hip + new Vector3(0, -0.14f, 0.85f)],
                 0.065f,
-                5
+                Sides(5)
             );
-            mesh.Matt(Shades.Rubber * 2.2f).Ellipsoid(hand(side), new(0.032f, 0.048f, 0.046f), 10);
+            mesh.Matt(Shades.Rubber * 2.2f).Ellipsoid(hand(side), new(0.032f, 0.048f, 0.046f), Sides(10));
         }
     }
 }
