@@ -111,7 +111,8 @@ internal sealed class DrawQueue
         )
             return;
 
-        var isFar = isCaster || distance > renderer.FarDistance * Allowance.FineMeshReach;
+        var fineReach = view.KeepsFineMeshes ? 1 : Allowance.FineMeshReach;
+        var isFar = isCaster || distance > renderer.FarDistance * fineReach;
         var mesh = isFar ? renderer.FarMesh ?? renderer.Mesh : renderer.Mesh;
         var farthest = (Vector3.Abs(bounds.Center - view.Eye) + bounds.Size / 2).Length();
         mesh = isCaster ? renderer.ShadowMesh ?? mesh : mesh;

@@ -3,13 +3,15 @@ namespace Brisvale.Desktop.Rendering;
 /// <summary>One look at the scene: a camera's, the sun's, or a face of the reflection probe's.</summary>
 /// <param name="Eye">Where distances are measured from; for the sun that is the camera.</param>
 /// <param name="IsFlipped">Drawn top row first, as every texture is stored.</param>
+/// <param name="KeepsFineMeshes">See <see cref="Camera.KeepsFineMeshes"/>.</param>
 internal readonly record struct Viewpoint(
     Vector3 Eye,
     Matrix4x4 View,
     Matrix4x4 Projection,
     float Range,
     Layers Sees,
-    bool IsFlipped = false
+    bool IsFlipped = false,
+    bool KeepsFineMeshes = false
 )
 {
     public Matrix4x4 ViewProjection => View * Projection;
@@ -25,7 +27,15 @@ internal readonly record struct Viewpoint(
     public Matrix4x4 FromEyeToClip => (this with { View = View with { Translation = Vector3.Zero } }).ToClip;
 
     public static Viewpoint Of(Camera camera, float aspect, bool isFlipped) =>
-        new(camera.Owner.Position, camera.View, camera.ProjectionFor(aspect), camera.FarClip, camera.Sees, isFlipped);
+        new(
+            camera.Owner.Position,
+            camera.View,
+            camera.ProjectionFor(aspect),
+            camera.FarClip,
+            camera.Sees,
+            isFlipped,
+            camera.KeepsFineMeshes
+        );
 
     public static Matrix4x4 ViewFrom(Vector3 position, Quaternion rotation) =>
         Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));

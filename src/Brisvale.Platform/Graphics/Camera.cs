@@ -28,6 +28,12 @@ public sealed class Camera : Visual
 
     public Layers Sees { get; set; } = Layers.World;
 
+    /// <summary>
+    /// Draws every model's fine mesh out to its <see cref="MeshRenderer.FarDistance"/> whatever the quality, as a view
+    /// that stands still to show a car off must.
+    /// </summary>
+    public bool KeepsFineMeshes { get; set; }
+
     /// <summary>A plain colour in place of the sky.</summary>
     public Color? Background { get; set; }
 

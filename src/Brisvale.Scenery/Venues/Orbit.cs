@@ -12,7 +12,14 @@ public static class Orbit
     public static OrbitCamera AddOrbitCamera(this Scene scene, OrbitCamera orbit, Vector2 lensShift = default)
     {
         var view = scene.Create("Main Camera");
-        view.Add(new Camera { FieldOfView = 36, LensShift = lensShift });
+        view.Add(
+            new Camera
+            {
+                FieldOfView = 36,
+                LensShift = lensShift,
+                KeepsFineMeshes = true,
+            }
+        );
         var backdrop = new PointerArea("Look around") { Dragged = (_, change) => orbit.Turn(change * DegreesPerUnit) };
         scene.AddCanvas("OrbitCanvas", CanvasLayer.Driving, backdrop);
         return view.Add(orbit);
