@@ -13,6 +13,9 @@ internal readonly record struct DrawItem(Material Material, Bounds Bounds, float
     public Visual? Billboards { get; init; }
     public int Order { get; init; }
 
+    /// <summary>Among solid things, lower ranks are drawn first; within a rank they go from near to far.</summary>
+    public int Rank { get; init; }
+
     /// <summary>Reaches the render distance, where it has to fade out.</summary>
     public bool Dissolves { get; init; }
 
@@ -34,13 +37,18 @@ internal sealed class DrawQueue
 {
     private const float DissolveStart = 0.88f;
 
+    // Solid things that move come first, as the car hides much of the road; the ground comes last, as most of what
+    // stands on it hides it. Nearness alone says little for things as large as a road or a tile of land.
+    private const int MovingRank = -1;
+    private const int GroundRank = 1;
+
     private readonly Frustum _frustum = new();
     private readonly Dictionary<InstancedRenderer, InstanceField> _fields = [];
     private readonly List<DrawItem> _solid = [];
     private readonly List<DrawItem> _seeThrough = [];
     private readonly List<(int, float, int)> _sortKeys = [];
 
-    /// <summary>From near to far, so that hidden pixels are never shaded; decals last.</summary>
+    /// <summary>By rank, then from near to far, so that hidden pixels are never shaded; decals last.</summary>
     public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(_solid);
 
     /// <summary>Decals first, then by order and from far to near.</summary>
@@ -124,6 +132,10 @@ internal sealed class DrawQueue
                     Part = mesh.Parts[part],
                     Model = renderer.Owner.WorldMatrix,
                     Order = renderer.SortingOrder,
+                    Rank =
+                        renderer.IsGround ? GroundRank
+                        : renderer.Layer == Layers.Detail ? MovingRank
+                        : 0,
                     Dissolves = !renderer.IsBackdrop && farthest > view.Range * DissolveStart,
                     IsSharp = renderer.Layer == Layers.Detail,
                 }
@@ -198,7 +210,10 @@ internal sealed class DrawQueue
         _sortKeys.Clear();
         foreach (var item in items)
         {
-            var rank = item.Material.IsDecal ? decalRank : 0;
+            var rank =
+                item.Material.IsDecal ? decalRank
+                : direction > 0 ? item.Rank
+                : 0;
             _sortKeys.Add((direction < 0 ? rank + item.Order : rank, item.Distance * direction, _sortKeys.Count));
         }
         CollectionsMarshal.AsSpan(_sortKeys).Sort(CollectionsMarshal.AsSpan(items));

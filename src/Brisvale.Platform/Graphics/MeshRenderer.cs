@@ -39,6 +39,12 @@ public sealed class MeshRenderer(Mesh mesh, params Material[] materials) : Visua
     /// <summary>Drawn however far away, as the land and its hills must be.</summary>
     public bool IsBackdrop { get; set; }
 
+    /// <summary>
+    /// Lies under whatever stands on it, roads included. It is drawn after the other solid things, so that the
+    /// pixels they hide are never shaded.
+    /// </summary>
+    public bool IsGround { get; set; }
+
     /// <summary>Among see-through things a higher order is drawn later; equal ones go from far to near.</summary>
     public int SortingOrder { get; set; }
 }

@@ -64,6 +64,13 @@ internal sealed class LandTiles(Terrain terrain, GroundPaint paint, Material mat
         foreach (
             var (tile, mesh) in missing.AsParallel().Select(tile => (tile, tile.BuildMesh(terrain, paint))).ToArray()
         )
-            _made[tile] = Owner.Add(new MeshRenderer(mesh, material) { IsBackdrop = true, CastsShadows = false });
+            _made[tile] = Owner.Add(
+                new MeshRenderer(mesh, material)
+                {
+                    IsBackdrop = true,
+                    IsGround = true,
+                    CastsShadows = false,
+                }
+            );
     }
 }

@@ -66,7 +66,14 @@ internal sealed class Apron(SceneObject root, Layout layout, Landscape landscape
             ? Countryside.Paving(_content)
             : new() { MainTexture = _content.Shared("loose ground", () => Grain.Paint(512, 512, Gravel)) };
         var ground = root.CreateChild(isTarmac ? "Tarmac" : "Gravel");
-        ground.Add(new MeshRenderer(mesh.Build(), material) { CastsShadows = false, IsBackdrop = true });
+        ground.Add(
+            new MeshRenderer(mesh.Build(), material)
+            {
+                CastsShadows = false,
+                IsBackdrop = true,
+                IsGround = true,
+            }
+        );
         if (isTarmac)
             Rubber.Lay(ground, area.Inset(Margin + 4, Margin + 4), new(layout.Spawn, layout.SpawnHeading));
         ground.Add(

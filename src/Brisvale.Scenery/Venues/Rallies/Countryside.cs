@@ -31,7 +31,14 @@ internal sealed class Countryside(SceneObject root, Landscape landscape, SeededR
         var radii = Enumerable.Range(0, Rings).Select(ring => widening + PavedRadius * MathF.Pow(RingGrowth, ring));
         if (widening > 0)
             radii = Enumerable.Range(0, 8).Select(ring => widening * ring / 7).Concat(radii);
-        root.Add(new MeshRenderer(Disc(radii, LandTint), cover) { IsBackdrop = true, CastsShadows = false });
+        root.Add(
+            new MeshRenderer(Disc(radii, LandTint), cover)
+            {
+                IsBackdrop = true,
+                IsGround = true,
+                CastsShadows = false,
+            }
+        );
         foreach (var layer in landscape.Plants.Where(layer => layer.Spacing >= LeastSpacing && layer.Range > 100))
             Plant(layer);
     }
