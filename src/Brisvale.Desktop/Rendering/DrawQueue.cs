@@ -124,6 +124,9 @@ internal sealed class DrawQueue
         var mesh = isFar ? renderer.FarMesh ?? renderer.Mesh : renderer.Mesh;
         var farthest = (Vector3.Abs(bounds.Center - view.Eye) + bounds.Size / 2).Length();
         mesh = isCaster ? renderer.ShadowMesh ?? mesh : mesh;
+        // The sun's map keeps account of where casters were drawn, so theirs is the box of the mesh that they cast with.
+        if (isCaster && mesh != renderer.Mesh)
+            bounds = mesh.Bounds.Transformed(renderer.Owner.WorldMatrix);
         for (var part = 0; part < mesh.Parts.Count; part++)
             Add(
                 new(renderer.Materials[part], bounds, distance)

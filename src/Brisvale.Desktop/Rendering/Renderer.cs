@@ -23,7 +23,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
     private readonly CanvasPainter _canvases;
     private readonly Finisher _finisher;
     private readonly Action<Viewpoint> _drawProbeFace;
-    private readonly Action<Viewpoint, Casters> _drawCasters;
+    private readonly Func<Viewpoint, Casters, Bounds> _drawCasters;
     private Scene _scene = null!;
 
     internal Renderer(GL gl)
@@ -106,11 +106,16 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
             _shadows.SwitchOff();
     }
 
-    private void DrawCasters(Viewpoint sun, Casters casters)
+    /// <summary>Returns the box around all that was drawn.</summary>
+    private Bounds DrawCasters(Viewpoint sun, Casters casters)
     {
         _device.SetView(new() { ViewProjection = sun.ToClip });
         _queue.GatherCasters(_scene.Visuals, sun, casters);
         _surfaces.DrawShadows(_queue.Solid, sun);
+        var drawn = Bounds.Empty;
+        foreach (ref readonly var item in _queue.Solid)
+            drawn = drawn.Including(item.Bounds);
+        return drawn;
     }
 
     private void DrawTargets()

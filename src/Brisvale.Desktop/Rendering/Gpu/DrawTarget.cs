@@ -62,29 +62,43 @@ internal sealed unsafe class DrawTarget : IDisposable
         _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, BlitFramebufferFilter.Nearest);
     }
 
-    /// <summary>Copies the depth into a target of the same size, as memory where the driver can.</summary>
-    public void CopyDepthTo(DrawTarget other, bool asMemory)
+    /// <summary>Copies the depth, all of it or an area, into a target of the same size; as memory where the driver can.</summary>
+    public void CopyDepthTo(DrawTarget other, bool asMemory, TexelArea? area = null)
     {
+        var (x, y, width, height) = area ?? new(0, 0, Width, Height);
         if (!asMemory || Samples > 0 || other.Samples > 0)
         {
-            CopyTo(other.Handle, ClearBufferMask.DepthBufferBit);
+            _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);
+            _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other.Handle);
+            _gl.BlitFramebuffer(
+                x,
+                y,
+                x + width,
+                y + height,
+                x,
+                y,
+                x + width,
+                y + height,
+                ClearBufferMask.DepthBufferBit,
+                BlitFramebufferFilter.Nearest
+            );
             return;
         }
         _gl.CopyImageSubData(
             Depth,
             CopyImageSubDataTarget.Texture2D,
             0,
-            0,
-            0,
+            x,
+            y,
             0,
             other.Depth,
             CopyImageSubDataTarget.Texture2D,
             0,
+            x,
+            y,
             0,
-            0,
-            0,
-            (uint)Width,
-            (uint)Height,
+            (uint)width,
+            (uint)height,
             1
         );
     }
@@ -112,4 +126,10 @@ internal sealed unsafe class DrawTarget : IDisposable
         _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, target, texture, 0);
         return texture;
     }
+}
+
+/// <summary>A rectangle of texels, counted from the first row.</summary>
+internal readonly record struct TexelArea(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
 }

@@ -5,7 +5,8 @@ namespace Brisvale.Desktop.Rendering.Passes;
 
 /// <summary>
 /// The depth of the scene as the sun sees it, over a square of ground ahead of the camera. The scenery is drawn only
-/// when that square has moved on; each frame adds the things that move to a copy of it.
+/// when that square has moved on; each frame adds the things that move to a copy of it, of which only the area that
+/// they covered in the frame before is brought back to the scenery's depth.
 /// </summary>
 internal sealed class ShadowMap(Device device)
 {
@@ -25,6 +26,7 @@ internal sealed class ShadowMap(Device device)
     private (Light? Sun, Quaternion Rotation, float Width, int Texels) _drawnFor;
     private Viewpoint _view;
     private int _framesKept;
+    private TexelArea _moved;
 
     public Features Features { get; private set; }
     public Matrix4x4 ToTexture { get; private set; }
@@ -36,7 +38,7 @@ internal sealed class ShadowMap(Device device)
 
     public void SwitchOff() => (Features, _drawnFor) = (Features.None, default);
 
-    public void Refresh(ShadowQuality quality, Light sun, Camera camera, Action<Viewpoint, Casters> draw)
+    public void Refresh(ShadowQuality quality, Light sun, Camera camera, Func<Viewpoint, Casters, Bounds> draw)
     {
         var (texels, width) = quality switch
         {
@@ -55,7 +57,8 @@ internal sealed class ShadowMap(Device device)
         Features = Features.Shadowed | (quality == ShadowQuality.SoftVeryHigh ? Features.SoftShadows : 0);
 
         var drift = Vector2.Abs(OnMap(middle) - new Vector2(0.5f));
-        if (wanted != _drawnFor || MathF.Max(drift.X, drift.Y) > MostDrift || ++_framesKept > LongestKept)
+        var isStillNew = wanted != _drawnFor || MathF.Max(drift.X, drift.Y) > MostDrift || ++_framesKept > LongestKept;
+        if (isStillNew)
         {
             (_drawnFor, _framesKept) = (wanted, 0);
             Aim(middle, camera);
@@ -65,12 +68,29 @@ internal sealed class ShadowMap(Device device)
         }
         Middle = OnMap(middle);
 
+        var kept = _all;
         var all = DrawTarget.Fit(ref _all, device.Gl, wanted.Texels, wanted.Texels, hasColor: false);
-        _still!.CopyDepthTo(all, asMemory: device.CopiesImages);
+        if (isStillNew || all != kept)
+            _still!.CopyDepthTo(all, asMemory: device.CopiesImages);
+        else if (!_moved.IsEmpty)
+            _still!.CopyDepthTo(all, asMemory: device.CopiesImages, _moved);
         all.Bind();
-        draw(_view with { Eye = camera.Owner.Position }, Casters.Moving);
+        _moved = Covering(draw(_view with { Eye = camera.Owner.Position }, Casters.Moving), wanted.Texels);
         device.Resources.Bind(Slot.ShadowMap, all.Depth, device.Samplers.Shadow);
         device.Resources.Bind(Slot.CoarseShadowMap, all.Depth, device.Samplers.CoarseShadow);
+    }
+
+    // With a texel more on every side, for the edges that the rasteriser rounds outwards. The end is past the last.
+    private TexelArea Covering(Bounds drawn, int texels)
+    {
+        if (drawn.Min.X > drawn.Max.X)
+            return default;
+        var onMap = drawn.Transformed(ToTexture);
+        var (left, bottom) = (Texel(onMap.Min.X, -1), Texel(onMap.Min.Y, -1));
+        var (right, top) = (Texel(onMap.Max.X, 2), Texel(onMap.Max.Y, 2));
+        return new(left, bottom, right - left, top - bottom);
+
+        int Texel(float share, int margin) => Math.Clamp((int)MathF.Floor(share * texels) + margin, 0, texels);
     }
 
     private Vector2 OnMap(Vector3 point) => Vector3.Transform(point, ToTexture).AsVector2();
