@@ -15,9 +15,7 @@ internal sealed class SkyPainter(Device device)
         Matrix4x4.Invert(view.FromEyeToClip, out var toDirection);
         device.Resources.Bind(Slot.MainTexture, _clouds.Value);
         device.SetState(depthTest: true, blends: false);
-        device
-            .Shaders.Use("screen.vert", "sky.frag", air.Stars > 0 ? Features.Starry : 0)
-            .Set("toDirection", toDirection);
+        device.Shaders.Use("sky.vert", "sky.frag", air.Stars > 0 ? Features.Starry : 0).Set("toDirection", toDirection);
         device.FillPicture();
     }
 

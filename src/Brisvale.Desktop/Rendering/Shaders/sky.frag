@@ -1,7 +1,6 @@
-in vec2 spot;
+noperspective in vec4 far;
 out vec4 result;
 
-uniform mat4 toDirection;
 uniform sampler2D mainTexture;
 
 vec3 withStars(vec3 sky, vec3 direction) {
@@ -22,7 +21,6 @@ vec3 withClouds(vec3 sky, vec3 direction, float sunward) {
 }
 
 void main() {
-    vec4 far = toDirection * vec4(spot * 2.0 - 1.0, 0.0, 1.0);
     vec3 direction = normalize(far.xyz / far.w);
     vec3 up = vec3(direction.x, max(direction.y, 0.0), direction.z);
 
