@@ -55,12 +55,15 @@ internal sealed class SceneLights
             AmbientSky = new(air.AmbientSky.Linear * AmbientShare, probeIntensity),
             AmbientEquator = new(air.AmbientEquator.Linear * AmbientShare, view.Range),
             AmbientGround = new(air.AmbientGround.Linear * AmbientShare, air.Stars),
-            Haze = OnScreen(air.FogColor, air.Fog ? air.FogDensity * HazePerDensity : 0),
+            Haze = OnScreen(air.FogColor, HazeDensity(air)),
             Zenith = OnScreen(air.SkyTint, MathF.Max(air.AtmosphereThickness, 0.05f)),
             Nadir = OnScreen(air.GroundColor, 0),
             Clouds = OnScreen(air.CloudColor, air.CloudCover),
             CloudDrift = new(air.CloudDrift, shadows.Middle.X, shadows.Middle.Y),
         };
+
+    /// <summary>As the shaders take it.</summary>
+    public static float HazeDensity(Atmosphere air) => air.Fog ? air.FogDensity * HazePerDensity : 0;
 
     /// <summary>Fills in the lamps that reach the bounds, nearest first.</summary>
     /// <returns>Their number, and which of them throws the cookie (-1 for none).</returns>

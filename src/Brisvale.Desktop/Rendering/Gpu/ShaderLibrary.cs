@@ -27,6 +27,7 @@ internal enum Features
     Smoothed = 1 << 16,
     MotionBlur = 1 << 17,
     CoarseShadows = 1 << 18,
+    Foggy = 1 << 19,
 }
 
 /// <summary>The texture units, each named after the sampler that reads it.</summary>

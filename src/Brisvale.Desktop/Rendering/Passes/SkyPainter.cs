@@ -8,6 +8,9 @@ internal sealed class SkyPainter(Device device)
     private const int CloudTexels = 512;
     private const int CloudsAcross = 7;
 
+    // Mirrors sky.frag: denser haze hides the sky itself.
+    private const float ThickHaze = 0.0009f;
+
     private readonly Lazy<Texture> _clouds = new(MakeClouds);
 
     public void Draw(Atmosphere air, Viewpoint view)
@@ -15,7 +18,9 @@ internal sealed class SkyPainter(Device device)
         Matrix4x4.Invert(view.FromEyeToClip, out var toDirection);
         device.Resources.Bind(Slot.MainTexture, _clouds.Value);
         device.SetState(depthTest: true, blends: false);
-        device.Shaders.Use("sky.vert", "sky.frag", air.Stars > 0 ? Features.Starry : 0).Set("toDirection", toDirection);
+        var features =
+            (air.Stars > 0 ? Features.Starry : 0) | (SceneLights.HazeDensity(air) > ThickHaze ? Features.Foggy : 0);
+        device.Shaders.Use("sky.vert", "sky.frag", features).Set("toDirection", toDirection);
         device.FillPicture();
     }
 

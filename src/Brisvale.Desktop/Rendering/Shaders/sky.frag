@@ -20,19 +20,29 @@ vec3 withClouds(vec3 sky, vec3 direction, float sunward) {
     return mix(sky, cloud, smoothstep(0.0, 0.2, depth) * smoothstep(0.0, 0.22, direction.y));
 }
 
+// Mirrors SkyPainter: denser haze hides the sky itself.
+const float THICK_HAZE = 0.0009;
+
 void main() {
     vec3 direction = normalize(far.xyz / far.w);
     vec3 up = vec3(direction.x, max(direction.y, 0.0), direction.z);
 
     float sunward = max(dot(direction, towardsSun.xyz), 0.0);
+    float sunward2 = sunward * sunward;
+    float sunward4 = sunward2 * sunward2;
+    // What hazeTowards and clearSky give, sharing the powers of the sun's nearness.
+    vec3 horizon = haze.rgb + sunLight.rgb * (sunward4 * 0.11);
+    float height = 1.0 - exp2(-up.y * 5.0 / zenith.w);
     float halo = 0.004 / (1.004 - sunward);
-    vec3 sky = clearSky(direction) + sunLight.rgb * (halo * 0.45 + smoothstep(0.9996, 0.9998, sunward));
+    vec3 sky = mix(horizon, zenith.rgb, height) + sunLight.rgb * (halo * 0.45 + smoothstep(0.9996, 0.9998, sunward));
 #ifdef STARRY
     sky = withStars(sky, up);
 #endif
-    sky = withClouds(sky, up, pow(sunward, 12.0));
+    sky = withClouds(sky, up, sunward4 * sunward4 * sunward4);
     sky = mix(sky, nadir.rgb, smoothstep(0.02, 0.5, -direction.y));
-
-    float thickFog = 1.0 - exp2(-max(haze.w - 0.0009, 0.0) * 96.0 / (up.y + 0.03));
-    result = vec4(mix(sky, hazeTowards(direction), thickFog), 1.0);
+#ifdef FOGGY
+    float thickFog = 1.0 - exp2(-(haze.w - THICK_HAZE) * 96.0 / (up.y + 0.03));
+    sky = mix(sky, horizon, thickFog);
+#endif
+    result = vec4(sky, 1.0);
 }
