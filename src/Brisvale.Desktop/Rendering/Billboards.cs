@@ -13,25 +13,22 @@ internal static class Billboards
 
     private static readonly Texture SoftSpot = Spot((x, y) => Scalar.SmoothStep(1, 0, MathF.Sqrt(x * x + y * y)));
 
-    private static readonly Material Glare = Unlit(
+    private static readonly Vector2[] Square = [new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)];
+
+    private static readonly Look Glare = Unlit(
         Spot(
             (x, y) =>
                 Scalar.SmoothStep(1, 0, MathF.Sqrt(x * x + y * y))
                 * 0.02f
                 / (0.012f + MathF.Abs(x * y) + (x * x + y * y) / 5)
         ),
-        Blend.Additive
+        Blend.Additive,
+        isTrimmed: false
     );
 
-    private static readonly ConditionalWeakTable<ParticleStyle, Material> Materials = [];
+    private static readonly ConditionalWeakTable<ParticleStyle, Look> Looks = [];
 
-    public static Material MaterialOf(Visual source) =>
-        source is ParticleSystem system
-            ? Materials.GetValue(
-                system.Style,
-                style => Unlit(style.Texture ?? SoftSpot, style.IsAdditive ? Blend.Additive : Blend.Alpha)
-            )
-            : Glare;
+    public static Material MaterialOf(Visual source) => LookOf(source).Material;
 
     /// <param name="thinsClouds">Draws every other particle of a growing cloud, twice as thick.</param>
     public static void Add(Visual source, in Viewpoint view, StreamedMesh mesh, bool thinsClouds)
@@ -39,9 +36,10 @@ internal static class Billboards
         if (source is ParticleSystem system)
         {
             var thins = thinsClouds && IsCloud(system.Style);
+            var outline = LookOf(source).Outline;
             foreach (ref readonly var particle in system.Particles)
                 if (!thins || IsKept(particle))
-                    AddParticle(particle, system.Style, view, mesh, thins);
+                    AddParticle(particle, system.Style, view, mesh, outline, thins);
         }
         else if (source is LensFlare flare)
         {
@@ -62,6 +60,7 @@ internal static class Billboards
         ParticleStyle style,
         in Viewpoint view,
         StreamedMesh mesh,
+        Vector2[] outline,
         bool isThickened
     )
     {
@@ -82,17 +81,72 @@ internal static class Billboards
         }
         var (sin, cos) = MathF.SinCos(particle.Angle * Scalar.DegToRad);
         var (right, up) = (view.Right * size / 2, view.Up * size / 2);
-        mesh.AddQuad(particle.Position, right * cos + up * sin, up * cos - right * sin, color);
+        mesh.AddPart(particle.Position, right * cos + up * sin, up * cos - right * sin, color, outline);
     }
 
-    private static Material Unlit(Texture texture, Blend blend) =>
-        new()
+    private static Look LookOf(Visual source) =>
+        source is ParticleSystem system
+            ? Looks.GetValue(
+                system.Style,
+                style =>
+                    Unlit(style.Texture ?? SoftSpot, style.IsAdditive ? Blend.Additive : Blend.Alpha, IsCloud(style))
+            )
+            : Glare;
+
+    /// <param name="isTrimmed">
+    /// Clouds are drawn large, from the finest level of their picture. A small particle is read from coarser levels,
+    /// whose texels spread past any outline, and it costs little anyway.
+    /// </param>
+    private static Look Unlit(Texture texture, Blend blend, bool isTrimmed) =>
+        new(
+            new()
+            {
+                MainTexture = texture,
+                Blend = blend,
+                IsUnlit = true,
+                IsDoubleSided = true,
+            },
+            isTrimmed ? Outline(texture) : Square
+        );
+
+    // A round picture leaves its corners clear, and a clear pixel costs as much to blend as any other: a cloud is
+    // drawn as the octagon that holds all of its picture that can be seen.
+    private static Vector2[] Outline(Texture texture)
+    {
+        const int sides = 8;
+        // On screen it is multiplied by the particle's own opacity, which leaves less than a step of 255.
+        const float faintest = 4 / 255f;
+        var (width, height) = (texture.Width, texture.Height);
+        Span<float> reach = stackalloc float[sides];
+        Span<Vector2> normals = stackalloc Vector2[sides];
+        for (var side = 0; side < sides; side++)
+            normals[side] = new(MathF.Cos(side * MathF.Tau / sides), MathF.Sin(side * MathF.Tau / sides));
+        // Filtering carries a texel about one texel past its middle.
+        var margin = 2f / MathF.Min(width, height);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            if (texture.Pixels[(y * width + x) * 4 + 3] > faintest * 255)
+            {
+                var at = new Vector2((x + 0.5f) / width * 2 - 1, 1 - (y + 0.5f) / height * 2);
+                for (var side = 0; side < sides; side++)
+                    reach[side] = MathF.Max(reach[side], Vector2.Dot(at, normals[side]) + margin);
+            }
+
+        // Each corner is where two neighbouring sides meet, held to the square.
+        var outline = new Vector2[sides];
+        for (var side = 0; side < sides; side++)
         {
-            MainTexture = texture,
-            Blend = blend,
-            IsUnlit = true,
-            IsDoubleSided = true,
-        };
+            var (a, b) = (normals[side], normals[(side + 1) % sides]);
+            var (ra, rb) = (reach[side], reach[(side + 1) % sides]);
+            var determinant = a.X * b.Y - a.Y * b.X;
+            var corner = new Vector2(ra * b.Y - rb * a.Y, a.X * rb - b.X * ra) / determinant;
+            outline[side] = Vector2.Clamp(corner, -Vector2.One, Vector2.One);
+        }
+        return outline;
+    }
+
+    /// <param name="Outline">Where the picture shows, on the ±1 square that the particle spans.</param>
+    private sealed record Look(Material Material, Vector2[] Outline);
 
     private static Texture Spot(Func<float, float, float> opacity) =>
         Texture.Generate(

@@ -23,6 +23,23 @@ internal sealed class StreamedMesh(GL gl) : IDisposable
         _indices.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
     }
 
+    /// <summary>A convex part of a quad: its outline runs round the ±1 square that the quad spans.</summary>
+    public void AddPart(Vector3 center, Vector3 halfRight, Vector3 halfUp, Color color, ReadOnlySpan<Vector2> outline)
+    {
+        var first = _vertices.Count;
+        foreach (var at in outline)
+            _vertices.Add(
+                new(
+                    center + halfRight * at.X + halfUp * at.Y,
+                    Vector3.UnitY,
+                    new((1 + at.X) / 2, (1 - at.Y) / 2),
+                    color
+                )
+            );
+        for (var i = 1; i < outline.Length - 1; i++)
+            _indices.AddRange(first, first + i, first + i + 1);
+    }
+
     public void AddCopy(Mesh mesh, MeshPart part, in PlacedCopy copy)
     {
         var first = _vertices.Count;

@@ -55,6 +55,62 @@ public sealed class RendererTests
         Assert.InRange(held[1], 10, held[0] + 10);
     }
 
+    [Fact]
+    public void A_cloud_is_drawn_trimmed_to_its_picture_without_losing_any_of_it()
+    {
+        const float spotRadius = 0.3f;
+        var spotCentre = new Vector2(0.65f);
+        using var window = GameWindow.OpenHidden();
+        var whole = LitPixels(window, Texture.Generate(64, 64, (_, _) => Color.White, repeats: false));
+        // A spot that reaches well into a corner, where a round picture would have nothing.
+        var corner = LitPixels(
+            window,
+            Texture.Generate(
+                64,
+                64,
+                (x, y) =>
+                {
+                    var at = new Vector2((x + 0.5f) / 32 - 1, 1 - (y + 0.5f) / 32);
+                    return Color.White.WithAlpha(Vector2.Distance(at, spotCentre) < spotRadius ? 1 : 0);
+                },
+                repeats: false
+            )
+        );
+
+        var share = MathF.PI * spotRadius * spotRadius / 4;
+        Assert.InRange(corner / (float)whole, share * 0.85f, share * 1.15f);
+    }
+
+    private static int LitPixels(GameWindow window, Texture picture)
+    {
+        using var game = TestGame.WithScene(scene =>
+        {
+            scene.Atmosphere.Fog = false;
+            scene
+                .Create("Camera", new(0, 20, 0), Rotations.Euler(90, 0, 0))
+                .Add(new Camera { Background = Color.Black });
+            var cloud = new ParticleStyle
+            {
+                Texture = picture,
+                Burst = 1,
+                Growth = 1.001f,
+                Size = (8, 8),
+                Lifetime = (100, 100),
+                Fade = new((0, 1), (1, 1)),
+            };
+            scene.Create("Cloud").Add(new ParticleSystem(cloud) { PlaysAtStart = true });
+        });
+        game.Scene.Engine.Quality.Level = Quality.HighestLevel;
+        var film = Film(game, window);
+        game.Frames(1);
+        var shot = window.Renderer.ReadBack(film);
+        var lit = 0;
+        for (var y = 0; y < shot.Height; y++)
+        for (var x = 0; x < shot.Width; x++)
+            lit += shot.GetPixel(x, y).Luma > 0.5f ? 1 : 0;
+        return lit;
+    }
+
     private static RenderTexture Film(TestGame game, GameWindow window)
     {
         var machine = game.Game.Machine;
