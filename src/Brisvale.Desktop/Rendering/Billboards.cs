@@ -30,16 +30,19 @@ internal static class Billboards
 
     public static Material MaterialOf(Visual source) => LookOf(source).Material;
 
-    /// <param name="thinsClouds">Draws every other particle of a growing cloud, twice as thick.</param>
-    public static void Add(Visual source, in Viewpoint view, StreamedMesh mesh, bool thinsClouds)
+    /// <param name="cloudThinning">
+    /// One particle of a growing cloud is drawn for this many, as thick as that many layers of it. A cloud that is not
+    /// <see cref="ParticleStyle.IsDense"/> is thinned to one in two at most.
+    /// </param>
+    public static void Add(Visual source, in Viewpoint view, StreamedMesh mesh, int cloudThinning)
     {
         if (source is ParticleSystem system)
         {
-            var thins = thinsClouds && IsCloud(system.Style);
+            var layers = IsCloud(system.Style) ? Math.Min(cloudThinning, system.Style.IsDense ? 3 : 2) : 1;
             var outline = LookOf(source).Outline;
             foreach (ref readonly var particle in system.Particles)
-                if (!thins || IsKept(particle))
-                    AddParticle(particle, system.Style, view, mesh, outline, thins);
+                if (IsKept(particle, layers))
+                    AddParticle(particle, system.Style, view, mesh, outline, layers);
         }
         else if (source is LensFlare flare)
         {
@@ -51,9 +54,10 @@ internal static class Billboards
 
     private static bool IsCloud(ParticleStyle style) => style is { Growth: > 1, IsAdditive: false, Streak: 0 };
 
-    // The particles move about in their pool, so the choice rests on something drawn at birth: half of all lifetimes
-    // have an odd last bit.
-    private static bool IsKept(in Particle particle) => (BitConverter.SingleToInt32Bits(particle.Lifetime) & 1) == 0;
+    // The particles move about in their pool, so the choice rests on something drawn at birth: the last bits of the
+    // lifetime, which is drawn from a range.
+    private static bool IsKept(in Particle particle, int layers) =>
+        (uint)BitConverter.SingleToInt32Bits(particle.Lifetime) % (uint)layers == 0;
 
     private static void AddParticle(
         in Particle particle,
@@ -61,15 +65,15 @@ internal static class Billboards
         in Viewpoint view,
         StreamedMesh mesh,
         Vector2[] outline,
-        bool isThickened
+        int layers
     )
     {
         var size = particle.Size * Scalar.Lerp(1, style.Growth, MathF.Sqrt(particle.Age));
         var sight = particle.Position - view.Eye;
         var near = Scalar.InverseLerp(size * NearFade, size * NearFade * 2, Vector3.Dot(sight, view.Forward));
         var opacity = particle.Color.A * style.Fade.Evaluate(particle.Age) * near;
-        // What two layers of it would have covered.
-        var color = particle.Color.WithAlpha(isThickened ? opacity * (2 - opacity) : opacity);
+        // What its layers would have covered together.
+        var color = particle.Color.WithAlpha(layers == 1 ? opacity : 1 - MathF.Pow(1 - opacity, layers));
         if (color.A < 0.01f)
             return;
 

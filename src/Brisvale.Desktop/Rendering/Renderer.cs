@@ -10,7 +10,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
 {
     private const int LowestLevelWithBumps = 2;
 
-    // Below it, software OpenGL draws dust and smoke thinned.
+    // Below it, software OpenGL draws dust and smoke thinned, and at the lowest level thick clouds thinner still.
     private const int LowestLevelWithWholeClouds = 2;
 
     private readonly Device _device;
@@ -102,7 +102,10 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         _device.Resources.BeginFrame(sceneChanged);
         _device.Samplers.Follow(Quality);
         _queue.Allowance = (Quality.GroundCover, Quality.DetailReach, Quality.FineMeshReach);
-        _surfaces.ThinsClouds = _device.IsSoftware && Quality.Level < LowestLevelWithWholeClouds;
+        _surfaces.CloudThinning =
+            !_device.IsSoftware || Quality.Level >= LowestLevelWithWholeClouds ? 1
+            : Quality.Level == 0 ? 3
+            : 2;
         _device.ResetCounts();
         _lights.Gather(scene.Visuals);
     }

@@ -81,6 +81,60 @@ public sealed class RendererTests
         Assert.InRange(corner / (float)whole, share * 0.85f, share * 1.15f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_thinned_cloud_hides_about_as_much_as_the_whole_one(bool isDense)
+    {
+        using var window = GameWindow.OpenHidden();
+        var whole = Darkening(window, isDense, Quality.HighestLevel);
+        var thinned = Darkening(window, isDense, 0);
+
+        Assert.InRange(whole, 0.25f, 0.75f);
+        Assert.InRange(thinned, whole * 0.85f, whole * 1.15f);
+    }
+
+    // How much a cloud of faint dark particles darkens a white sky, on average over the picture.
+    private static float Darkening(GameWindow window, bool isDense, int level)
+    {
+        using var game = TestGame.WithScene(scene =>
+        {
+            scene.Atmosphere.Fog = false;
+            scene
+                .Create("Camera", new(0, 20, 0), Rotations.Euler(90, 0, 0))
+                .Add(new Camera { Background = Color.White });
+            var cloud = new ParticleStyle
+            {
+                IsDense = isDense,
+                Capacity = 400,
+                Growth = 1.001f,
+                Size = (6, 6),
+                Area = new(9, 0, 5),
+                Lifetime = (100, 110),
+                Fade = new((0, 1), (1, 1)),
+            };
+            scene
+                .Create("Cloud")
+                .Add(
+                    new ParticleSystem(cloud)
+                    {
+                        PlaysAtStart = true,
+                        Rate = 4000,
+                        StartColor = new(0, 0, 0, 0.15f),
+                    }
+                );
+        });
+        game.Scene.Engine.Quality.Level = level;
+        var film = Film(game, window);
+        game.Frames(8);
+        var shot = window.Renderer.ReadBack(film);
+        var darkening = 0f;
+        for (var y = 0; y < shot.Height; y++)
+        for (var x = 0; x < shot.Width; x++)
+            darkening += 1 - shot.GetPixel(x, y).Luma;
+        return darkening / (shot.Width * shot.Height);
+    }
+
     private static int LitPixels(GameWindow window, Texture picture)
     {
         using var game = TestGame.WithScene(scene =>

@@ -14,10 +14,10 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
     private readonly StreamedMesh _stream = new(device.Gl);
 
     /// <summary>
-    /// Draws half the particles of dust and smoke clouds, each thicker. Software OpenGL blends every layer of a
-    /// cloud, and at the lightest qualities a car's dust cost more than the road it hangs over.
+    /// Of dust and smoke clouds, one particle is drawn for this many, each thicker. Software OpenGL blends every layer
+    /// of a cloud, and at the lightest qualities a car's dust cost more than the road it hangs over.
     /// </summary>
-    public bool ThinsClouds { get; set; }
+    public int CloudThinning { get; set; } = 1;
 
     /// <param name="allowed">The shadow, probe, bump and blur switches that are on for this view.</param>
     public void Draw(ReadOnlySpan<DrawItem> items, in Viewpoint view, Features allowed)
@@ -141,7 +141,7 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
         }
 
         if (item.Billboards is { } source)
-            Billboards.Add(source, view, _stream, ThinsClouds);
+            Billboards.Add(source, view, _stream, CloudThinning);
         foreach (ref readonly var copy in CollectionsMarshal.AsSpan(item.Copies))
             _stream.AddCopy(item.Mesh!, item.Part, copy);
         device.CountDraw(_stream.Flush());

@@ -40,4 +40,10 @@ public sealed record ParticleStyle
 
     /// <summary>Above 0, playing throws this many at once and then emits no more.</summary>
     public int Burst { get; init; }
+
+    /// <summary>
+    /// A cloud so thick with particles that the lowest quality may draw one in three, each as thick as three. A thin
+    /// trail, or a burst of a few, keeps one in two: fewer would leave gaps where it should be.
+    /// </summary>
+    public bool IsDense { get; init; }
 }

@@ -124,6 +124,7 @@ internal static class CrashEffects
         WheelEffects.Cloud() with
         {
             Burst = 12,
+            IsDense = false,
             Area = new(0.3f),
             Growth = 3.5f,
             Scatter = 1.8f,
@@ -134,6 +135,7 @@ internal static class CrashEffects
         WheelEffects.Cloud() with
         {
             Capacity = 110,
+            IsDense = false,
             Size = (0.3f, 0.45f),
             Area = new(0.25f, 0.02f, 0.1f),
             Scatter = 0.3f,

@@ -32,6 +32,7 @@ internal static class WheelEffects
         {
             Texture = Blob(64, ragged: 0.45f, softness: 1),
             Capacity = 72,
+            IsDense = true,
             Lifetime = (0.9f, 1.9f),
             Size = (0.5f, 0.8f),
             Growth = 5,
