@@ -48,24 +48,15 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
     /// <summary>The meshes and textures held on the graphics card.</summary>
     public int ResourceCount => _device.Resources.Count;
 
-    /// <summary>
-    /// Runs before anything of a frame is drawn. A window that has not yet shown the last picture shows it here, so
-    /// that the frame's simulation ran while software OpenGL was still drawing that picture.
-    /// </summary>
-    public Action? BeforeDrawing { get; set; }
-
     private Quality Quality => _scene.Engine.Quality;
 
     public void Draw(Scene scene)
     {
-        BeforeDrawing?.Invoke();
         BeginFrame(scene);
         DrawShadows();
         _probe.Refresh(scene.Visuals, _drawProbeFace);
         DrawTargets();
         DrawScreen(scene.Engine.Machine.Display);
-        // The last triangles are drawn while the game goes on, not only once the picture is shown.
-        _device.Gl.Flush();
     }
 
     public Texture ReadBack(RenderTexture texture)

@@ -80,17 +80,14 @@ internal static class BenchVerb
         var drive = StageDrive.Enter(game, Heaviest, FastestCar);
         Show(game, renderer);
         var times = new List<double>();
-        // Back to back, as the game runs when it falls behind: a picture is finished once the next frame is simulated.
-        renderer.BeforeDrawing = renderer.Finish;
         for (var frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
             var start = Stopwatch.GetTimestamp();
             drive.Step();
+            renderer.Finish();
             if (frame >= 0)
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        renderer.BeforeDrawing = null;
-        renderer.Finish();
         times.Sort();
         Figure($"frameMs.{name}", times[times.Count / 2]);
         Figure($"frameMsP99.{name}", times[times.Count * 99 / 100]);
