@@ -97,37 +97,23 @@ public sealed class RendererTests
     // How much a cloud of faint dark particles darkens a white sky, on average over the picture.
     private static float Darkening(GameWindow window, bool isDense, int level)
     {
-        using var game = TestGame.WithScene(scene =>
+        var cloud = new ParticleStyle
         {
-            scene.Atmosphere.Fog = false;
-            scene
-                .Create("Camera", new(0, 20, 0), Rotations.Euler(90, 0, 0))
-                .Add(new Camera { Background = Color.White });
-            var cloud = new ParticleStyle
-            {
-                IsDense = isDense,
-                Capacity = 400,
-                Growth = 1.001f,
-                Size = (6, 6),
-                Area = new(9, 0, 5),
-                Lifetime = (100, 110),
-                Fade = new((0, 1), (1, 1)),
-            };
-            scene
-                .Create("Cloud")
-                .Add(
-                    new ParticleSystem(cloud)
-                    {
-                        PlaysAtStart = true,
-                        Rate = 4000,
-                        StartColor = new(0, 0, 0, 0.15f),
-                    }
-                );
-        });
-        game.Scene.Engine.Quality.Level = level;
-        var film = Film(game, window);
-        game.Frames(8);
-        var shot = window.Renderer.ReadBack(film);
+            IsDense = isDense,
+            Capacity = 400,
+            Growth = 1.001f,
+            Size = (6, 6),
+            Area = new(9, 0, 5),
+            Lifetime = (100, 110),
+            Fade = new((0, 1), (1, 1)),
+        };
+        var particles = new ParticleSystem(cloud)
+        {
+            PlaysAtStart = true,
+            Rate = 4000,
+            StartColor = new(0, 0, 0, 0.15f),
+        };
+        var shot = Photograph(window, particles, Color.White, level, frames: 8);
         var darkening = 0f;
         for (var y = 0; y < shot.Height; y++)
         for (var x = 0; x < shot.Width; x++)
@@ -137,32 +123,37 @@ public sealed class RendererTests
 
     private static int LitPixels(GameWindow window, Texture picture)
     {
-        using var game = TestGame.WithScene(scene =>
+        var cloud = new ParticleStyle
         {
-            scene.Atmosphere.Fog = false;
-            scene
-                .Create("Camera", new(0, 20, 0), Rotations.Euler(90, 0, 0))
-                .Add(new Camera { Background = Color.Black });
-            var cloud = new ParticleStyle
-            {
-                Texture = picture,
-                Burst = 1,
-                Growth = 1.001f,
-                Size = (8, 8),
-                Lifetime = (100, 100),
-                Fade = new((0, 1), (1, 1)),
-            };
-            scene.Create("Cloud").Add(new ParticleSystem(cloud) { PlaysAtStart = true });
-        });
-        game.Scene.Engine.Quality.Level = Quality.HighestLevel;
-        var film = Film(game, window);
-        game.Frames(1);
-        var shot = window.Renderer.ReadBack(film);
+            Texture = picture,
+            Burst = 1,
+            Growth = 1.001f,
+            Size = (8, 8),
+            Lifetime = (100, 100),
+            Fade = new((0, 1), (1, 1)),
+        };
+        var particles = new ParticleSystem(cloud) { PlaysAtStart = true };
+        var shot = Photograph(window, particles, Color.Black, Quality.HighestLevel, frames: 1);
         var lit = 0;
         for (var y = 0; y < shot.Height; y++)
         for (var x = 0; x < shot.Width; x++)
             lit += shot.GetPixel(x, y).Luma > 0.5f ? 1 : 0;
         return lit;
+    }
+
+    // The particles seen from 20 m above, against a plain sky, without haze.
+    private static Texture Photograph(GameWindow window, ParticleSystem particles, Color sky, int level, int frames)
+    {
+        using var game = TestGame.WithScene(scene =>
+        {
+            scene.Atmosphere.Fog = false;
+            scene.Create("Camera", new(0, 20, 0), Rotations.Euler(90, 0, 0)).Add(new Camera { Background = sky });
+            scene.Create("Cloud").Add(particles);
+        });
+        game.Scene.Engine.Quality.Level = level;
+        var film = Film(game, window);
+        game.Frames(frames);
+        return window.Renderer.ReadBack(film);
     }
 
     private static RenderTexture Film(TestGame game, GameWindow window)
