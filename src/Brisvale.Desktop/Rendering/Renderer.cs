@@ -36,7 +36,7 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         _canvases = new CanvasPainter(_device);
         _finisher = new Finisher(_device);
         _drawCasters = DrawCasters;
-        _drawProbeFace = view => DrawWorld(view, background: null);
+        _drawProbeFace = view => DrawWorld(view, background: null, isForProbe: true);
     }
 
     /// <summary>Stands in for the screen when set; it must have the display's size.</summary>
@@ -151,10 +151,15 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         _canvases.DrawOnScreen(_scene.Visuals, isFlipped: Output is not null);
     }
 
-    private void DrawWorld(in Viewpoint view, Color? background, bool marksSharpThings = false)
+    /// <param name="isForProbe">
+    /// Glossy things are drawn matt into the probe's picture: a reflection in a reflection would not show, and each
+    /// glossy shader that the probe alone uses costs a compilation before the scene's first picture.
+    /// </param>
+    private void DrawWorld(in Viewpoint view, Color? background, bool marksSharpThings = false, bool isForProbe = false)
     {
         var allowed =
-            _shadows.Features
+            (isForProbe ? 0 : Features.Glossy)
+            | _shadows.Features
             | (_probe.Ready is null ? 0 : Features.Probe)
             | (Quality.Level >= LowestLevelWithBumps ? Features.Bumped : 0)
             | (marksSharpThings ? Features.MotionBlur : 0);

@@ -1,4 +1,5 @@
 using Brisvale.Desktop.Rendering;
+using Brisvale.Desktop.Rendering.Gpu;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
@@ -32,7 +33,12 @@ public sealed unsafe class GameWindow : IDisposable
             throw new NoWindowException(
                 $"{Title} needs OpenGL 3.3, which this machine does not offer ({SDL_GetError()})."
             );
-        Renderer = new Renderer(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        if (!Device.CanDraw(gl))
+            throw new NoWindowException(
+                $"{Title} needs OpenGL 3.3 with separate shader objects, which this driver lacks."
+            );
+        Renderer = new Renderer(gl);
     }
 
     public Renderer Renderer { get; }

@@ -14,6 +14,9 @@ internal static class IndoorLight
         air.Fog = false;
         var key = scene.Create("Ceiling Light", default, Rotations.Euler(76, 150, 0));
         key.Add(new Light(LightKind.Sun) { Color = Color.Hex(0xFFF8EC), Intensity = 0.75f });
-        return scene.Create(probeName, Vector3.UnitY).Add(new ReflectionProbe());
+        var probe = scene.Create(probeName, Vector3.UnitY).Add(new ReflectionProbe());
+        // A room keeps still, so its first picture lasts.
+        probe.Render();
+        return probe;
     }
 }

@@ -28,7 +28,7 @@ public sealed class ShowroomScene(Game game) : ISceneBuilder
         if (_isEditor)
             Decals.Catalogue(game.Content);
         scene.AddProps("Hall", Furnish).CastsShadows = false;
-        scene.LightIndoors("Stand Reflections").Intensity = 3;
+        scene.LightIndoors("Stand Reflections").Intensity = 2;
     }
 
     public void Link(Scene scene)

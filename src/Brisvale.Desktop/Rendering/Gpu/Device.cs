@@ -22,9 +22,7 @@ internal sealed class Device
         Gl = gl;
         var name = gl.GetStringS(StringName.Renderer);
         IsSoftware = SoftwareRenderers.Any(known => name.Contains(known, StringComparison.Ordinal));
-        CopiesImages =
-            gl.GetInteger(GetPName.MajorVersion) * 10 + gl.GetInteger(GetPName.MinorVersion) >= 43
-            || gl.IsExtensionPresent("GL_ARB_copy_image");
+        CopiesImages = VersionOf(gl) >= 43 || gl.IsExtensionPresent("GL_ARB_copy_image");
         Shaders = new ShaderLibrary(gl);
         Samplers = new Samplers(gl, IsSoftware);
         Resources = new GpuResources(gl, Samplers);
@@ -45,6 +43,9 @@ internal sealed class Device
     }
 
     public GL Gl { get; }
+
+    /// <summary>Shaders are put together from stages compiled on their own, as OpenGL 4.1 and most 3.3 drivers allow.</summary>
+    public static bool CanDraw(GL gl) => VersionOf(gl) >= 41 || gl.IsExtensionPresent("GL_ARB_separate_shader_objects");
 
     /// <summary>The processor does the drawing, so multisampling and anisotropic filtering cost far too much.</summary>
     public bool IsSoftware { get; }
@@ -109,4 +110,7 @@ internal sealed class Device
     }
 
     public void ResetCounts() => DrawCalls = Triangles = 0;
+
+    private static int VersionOf(GL gl) =>
+        gl.GetInteger(GetPName.MajorVersion) * 10 + gl.GetInteger(GetPName.MinorVersion);
 }

@@ -19,7 +19,7 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
     /// </summary>
     public int CloudThinning { get; set; } = 1;
 
-    /// <param name="allowed">The shadow, probe, bump and blur switches that are on for this view.</param>
+    /// <param name="allowed">The gloss, shadow, probe, bump and blur switches that are on for this view.</param>
     public void Draw(ReadOnlySpan<DrawItem> items, in Viewpoint view, Features allowed)
     {
         Span<Vector4> lamps = stackalloc Vector4[SceneLights.MostPerDraw * SceneLights.VectorsPerLamp];
@@ -69,7 +69,8 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
         foreach (ref readonly var item in items)
         {
             var holes = item.Material.Blend == Blend.Cutout ? item.Material.MainTexture : null;
-            var features = ShapeFeatures(item) | Sampling(holes, Slot.MainTexture, Features.Cutout);
+            var features =
+                ShapeFeatures(item) | Features.DepthOnly | Sampling(holes, Slot.MainTexture, Features.Cutout);
             var shader = device.Shaders.Use("surface.vert", "caster.frag", features);
             shader.Set("material[3]", UvPlacement(item.Material));
             Submit(item, shader, view);
@@ -101,7 +102,7 @@ internal sealed class SurfacePainter(Device device, SceneLights lights) : IDispo
         // Rain on glass is nothing but its bumps, so glass keeps them at every quality.
         if ((allowed & Features.Bumped) != 0 || material.Blend == Blend.Alpha)
             features |= Sampling(material.BumpMap, Slot.BumpMap, Features.Bumped);
-        if (material.Glossiness > Material.Matt)
+        if (material.Glossiness > Material.Matt && (allowed & Features.Glossy) != 0)
             features |=
                 Features.Glossy
                 | (allowed & Features.Probe)

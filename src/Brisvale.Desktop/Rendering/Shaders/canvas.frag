@@ -1,5 +1,5 @@
-in vec4 placeAndUv;
-in vec4 tint;
+layout(location = 0) in vec4 placeAndUv;
+layout(location = 1) in vec4 tint;
 out vec4 result;
 
 uniform sampler2D mainTexture;

@@ -4,8 +4,8 @@ layout(location = 2) in vec4 color;
 
 uniform mat4 model;
 
-out vec4 placeAndUv;
-out vec4 tint;
+layout(location = 0) out vec4 placeAndUv;
+layout(location = 1) out vec4 tint;
 
 void main() {
     gl_Position = model * vec4(position, 0.0, 1.0);

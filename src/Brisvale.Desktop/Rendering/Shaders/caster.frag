@@ -1,5 +1,5 @@
 uniform sampler2D mainTexture;
-in vec3 uvAndRange;
+layout(location = 0) in vec3 uvAndRange;
 
 void main() {
 #ifdef CUTOUT

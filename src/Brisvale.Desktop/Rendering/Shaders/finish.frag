@@ -1,4 +1,4 @@
-in vec2 spot;
+layout(location = 0) in vec2 spot;
 out vec4 result;
 
 uniform sampler2D mainTexture;

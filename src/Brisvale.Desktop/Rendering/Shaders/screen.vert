@@ -1,5 +1,5 @@
 // One triangle that covers the picture, at the far plane.
-out vec2 spot;
+layout(location = 0) out vec2 spot;
 
 void main() {
     spot = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;

@@ -1,4 +1,4 @@
-noperspective in vec4 far;
+layout(location = 0) noperspective in vec4 far;
 out vec4 result;
 
 uniform sampler2D mainTexture;

@@ -1,11 +1,4 @@
-in vec3 uvAndRange;
-in vec4 tint;
-in vec4 hazeAndDepth;
-in vec3 shadowSpot;
-in vec3 world;
-in vec3 facing;
-in vec3 inSun;
-in vec3 inShade;
+#include "surface.glsl"
 out vec4 result;
 
 uniform sampler2D mainTexture, secondTexture, bumpMap, glossMap, cookie;
@@ -35,6 +28,7 @@ float sunReaching() {
 #endif
 }
 
+#ifdef LIT_PER_PIXEL
 // The tangent frame comes from screen derivatives, so meshes carry no tangents.
 vec3 bumped(vec3 normal, vec2 uv) {
     vec3 alongX = cross(dFdy(world), normal);
@@ -118,6 +112,7 @@ vec3 shade(vec3 albedo, vec2 uv, out vec3 mirrored) {
 #endif
     return albedo * light;
 }
+#endif
 
 void main() {
     vec2 uv = uvAndRange.xy;
@@ -128,7 +123,7 @@ void main() {
 #ifdef TWO_TEXTURES
     vec4 second = texture(secondTexture, uv);
     // The brighter grain shows first, which makes the border ragged.
-    texel = mix(second, texel, smoothstep(0.25, 0.75, tint.a + (texel.g - second.g) * tint.a * (1.0 - tint.a) * 2.0));
+    texel = mix(second, texel, smoothstep(0.25, 0.75, opacityHere + (texel.g - second.g) * opacityHere * (1.0 - opacityHere) * 2.0));
 #endif
 #ifdef CUTOUT
     if (texel.a < CUTOFF)
@@ -147,12 +142,12 @@ void main() {
 #if defined(CUTOUT) || defined(BLENDED)
     texel.rgb *= 1.0 / max(texel.a, 0.004);
 #endif
-    float opacity = texel.a * tint.a;
+    float opacity = texel.a * opacityHere;
 
     vec3 glare = vec3(0.0);
 #if defined(UNLIT)
     vec3 color = texel.rgb * tint.rgb;
-#elif defined(GLOSSY) || defined(BUMPED) || defined(LAMPS)
+#elif defined(LIT_PER_PIXEL)
     vec3 paint = texel.rgb * tint.rgb, mirrored;
     vec3 light = shade(paint * paint, uv, mirrored) + emission * texel.rgb * texel.rgb;
 #ifdef BLENDED
@@ -164,7 +159,11 @@ void main() {
 #endif
 #else
     // Most of a picture is matt, and was lit at its vertices.
+#ifdef SHADOWED
     vec3 color = withShoulder(texel.rgb * mix(inShade, inSun, sunReaching()));
+#else
+    vec3 color = withShoulder(texel.rgb * inSun);
+#endif
 #endif
 
     // Near enough to exp(-depth), and far cheaper.

@@ -16,40 +16,49 @@ vec3 turn(vec3 v) {
 uniform mat4 model;
 #endif
 
-// Whatever a fragment shader does not read is dropped when the two are linked.
-out vec3 uvAndRange;
-out vec4 tint;
-out vec4 hazeAndDepth;
-out vec3 shadowSpot;
-out vec3 world;
-out vec3 facing;
-out vec3 inSun;
-out vec3 inShade;
+#include "surface.glsl"
 
 void main() {
 #ifdef INSTANCED
-    world = instancePosition + turn(position * instanceScale);
-    facing = turn(normal);
-    tint = color * instanceTint * baseColor;
+    vec3 place = instancePosition + turn(position * instanceScale);
+    vec3 normalHere = turn(normal);
+    vec4 paint = color * instanceTint;
 #else
-    world = (model * vec4(position, 1.0)).xyz;
-    facing = normalize(mat3(model) * normal);
-    tint = color * baseColor;
+    vec3 place = (model * vec4(position, 1.0)).xyz;
+    vec3 normalHere = normalize(mat3(model) * normal);
+    vec4 paint = color;
 #endif
     // Measured from the eye, or depth would lose its precision a few kilometres from the origin.
-    gl_Position = viewProjection * vec4(world - eye.xyz, 1.0);
+    vec3 offset = place - eye.xyz;
+    gl_Position = viewProjection * vec4(offset, 1.0);
 
-    vec3 offset = world - eye.xyz;
     float range = length(offset);
-    uvAndRange = vec3(uv * uvPlacement.xy + uvPlacement.zw, range);
-    shadowSpot = (toShadowMap * vec4(world + facing * towardsSun.w * 1.4, 1.0)).xyz;
+    uvAndRange.xyz = vec3(uv * uvPlacement.xy + uvPlacement.zw, range);
+#ifndef DEPTH_ONLY
+    vec4 tinted = paint * baseColor;
+#ifdef LIT_PER_VERTEX
+    opacityHere = tinted.a;
+#else
+    tint = tinted;
+#endif
 
     // Depth, unlike range, can be interpolated over a triangle of any size. Haze thins with height, so peaks stand out.
     float thickness = gl_Position.w * haze.w * fogStrength / (1.0 + max(offset.y, 0.0) * 0.006);
     hazeAndDepth = vec4(hazeTowards(offset / range) * (1.0 - isAdditive), thickness);
+#ifdef SHADOWED
+    shadowSpot = (toShadowMap * vec4(place + normalHere * towardsSun.w * 1.4, 1.0)).xyz;
+#endif
 
-    // As screen colours that only need multiplying by the texture.
-    vec3 shade = ambientOn(facing) * tint.rgb * tint.rgb + emission;
+#ifdef LIT_PER_PIXEL
+    world = place;
+    facing = normalHere;
+#endif
+#ifdef LIT_PER_VERTEX
+    vec3 shade = ambientOn(normalHere) * tinted.rgb * tinted.rgb + emission;
+#ifdef SHADOWED
     inShade = sqrt(shade * eye.w);
-    inSun = sqrt((shade + sunLight.rgb * max(dot(facing, towardsSun.xyz), 0.0) * tint.rgb * tint.rgb) * eye.w);
+#endif
+    inSun = sqrt((shade + sunLight.rgb * max(dot(normalHere, towardsSun.xyz), 0.0) * tinted.rgb * tinted.rgb) * eye.w);
+#endif
+#endif
 }
