@@ -1,6 +1,7 @@
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Cars.Fittings;
 using Brisvale.Rally.Vehicle;
+using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Cars.Bodies;
 using Brisvale.Scenery.Cars.Paintwork;
@@ -33,6 +34,15 @@ public sealed class CarModel
         _materials = new(_content, _shape);
         _wheelMaterials = WheelModel.Materials(_content);
         _body = _car.CreateChild("Body");
+    }
+
+    /// <summary>Makes all that the cars of this kind share, so that the first of them to be shown waits for none of it.</summary>
+    public static void Prepare(ContentLibrary content, CarDefinition car)
+    {
+        var shape = BodyShape.Of(content, car);
+        CarMeshes.Of(content, shape);
+        _ = new CarMaterials(content, shape);
+        WheelModel.Materials(content);
     }
 
     /// <summary>Dresses a rolling chassis, and gives it its manager.</summary>

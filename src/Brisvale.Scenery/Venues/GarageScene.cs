@@ -1,3 +1,5 @@
+using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Scenery.Cars;
 using Brisvale.Scenery.Screens.Garage;
 
 namespace Brisvale.Scenery.Venues;
@@ -5,8 +7,13 @@ namespace Brisvale.Scenery.Venues;
 /// <summary>The first scene: the team's garage, with the main menu.</summary>
 public sealed class GarageScene(Game game) : ISceneBuilder
 {
+    // Read where the scene is asked for: the build may run beside the game.
+    private readonly CarDefinition _car = game.Roster.SelectedCar;
+
     public void Build(Scene scene, IProgress<float> progress)
     {
+        // The team's car is modelled on another core while the room is built.
+        Task.Run(() => CarModel.Prepare(game.Content, _car));
         GarageRoom.AddTo(scene);
         scene.LightIndoors("Reflection Probe").Intensity = 2;
     }
