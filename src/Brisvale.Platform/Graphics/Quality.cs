@@ -18,6 +18,10 @@ public sealed class Quality
     private static readonly float[] GroundCoverShares = [0.4f, 0.7f, 1, 1, 1];
     private static readonly float[] DetailReaches = [0.8f, 1, 1, 1.3f, 1.6f];
 
+    // By level: the share of its cells that a tile of land near the road is meshed with. The road, the verges and the
+    // plants hide that land almost everywhere, yet in a forest it was a third of the triangles drawn.
+    private static readonly float[] LandDetails = [0.5f, 1, 1, 1, 1];
+
     // By level: the share of its authored distance to which a model's fine mesh is drawn before its far one. Below
     // Medium a car behind the camera already wears its far mesh, which looks the same there at half the triangles.
     private static readonly float[] FineMeshReaches = [0.1f, 0.1f, 1, 1, 1];
@@ -35,6 +39,8 @@ public sealed class Quality
     public float GroundCover => GroundCoverShares[Level];
 
     public float DetailReach => DetailReaches[Level];
+
+    public float LandDetail => LandDetails[Level];
 
     /// <summary>Scales every <see cref="MeshRenderer.FarDistance"/>.</summary>
     public float FineMeshReach => FineMeshReaches[Level];

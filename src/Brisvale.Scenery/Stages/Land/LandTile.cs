@@ -8,6 +8,7 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
 
     private const int FineCells = (int)(SmallestSize / SmallestCell);
     private const int CoarseCells = 10;
+    private const int FewestCells = 6;
 
     // From this size on a tile is too far away for the road to be drawn on it.
     private const float RoadlessSize = 512;
@@ -28,9 +29,15 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
         return spot.Position with { Y = height };
     }
 
-    public Mesh BuildMesh(Terrain terrain, GroundPaint paint)
+    /// <param name="detail">
+    /// The share of its cells that a tile the road can cross is meshed with (see <see cref="Quality.LandDetail"/>). The
+    /// larger tiles draw the hills on the skyline, and keep theirs.
+    /// </param>
+    public Mesh BuildMesh(Terrain terrain, GroundPaint paint, float detail)
     {
         var cells = Size == SmallestSize || (terrain.IsRugged && Size > 2 * SmallestSize) ? FineCells : CoarseCells;
+        if (Size < RoadlessSize)
+            cells = Math.Max(FewestCells, (int)MathF.Round(cells * detail));
         var cell = Size / cells;
         var spots = new Spot[cells + 3, cells + 3];
         for (var x = 0; x < cells + 3; x++)

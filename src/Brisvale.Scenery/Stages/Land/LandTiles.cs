@@ -16,11 +16,14 @@ internal sealed class LandTiles(Terrain terrain, GroundPaint paint, Material mat
     private readonly Dictionary<LandTile, MeshRenderer> _made = [];
     private readonly HashSet<LandTile> _wanted = [];
     private Vector2? _checkedFrom;
+    private float _detail = 1;
 
     protected override void LateUpdate()
     {
         if (Engine.Machine.Graphics is null || Viewer() is not { } viewer)
             return;
+        if (Engine.Quality.LandDetail != _detail)
+            Remesh(Engine.Quality.LandDetail);
         var eye = viewer.Owner.Position.Ground();
         if (_checkedFrom is { } last && Vector2.Distance(last, eye) < MetresBetweenChecks)
             return;
@@ -37,6 +40,18 @@ internal sealed class LandTiles(Terrain terrain, GroundPaint paint, Material mat
         Scene.Visuals.MainCamera is { } main && main.Sees.HasFlag(Layers.Scenery)
             ? main
             : Scene.Visuals.All<Camera>().FirstOrDefault(camera => camera.Sees.HasFlag(Layers.Scenery));
+
+    // The tiles made so far go, and are made again as they are wanted.
+    private void Remesh(float detail)
+    {
+        foreach (var renderer in _made.Values)
+        {
+            renderer.Mesh.Release();
+            renderer.Destroy();
+        }
+        _made.Clear();
+        (_detail, _checkedFrom) = (detail, null);
+    }
 
     private void ChooseTiles(Vector2 eye)
     {
@@ -62,7 +77,10 @@ internal sealed class LandTiles(Terrain terrain, GroundPaint paint, Material mat
     {
         var missing = _wanted.Where(tile => !_made.ContainsKey(tile)).ToArray();
         foreach (
-            var (tile, mesh) in missing.AsParallel().Select(tile => (tile, tile.BuildMesh(terrain, paint))).ToArray()
+            var (tile, mesh) in missing
+                .AsParallel()
+                .Select(tile => (tile, tile.BuildMesh(terrain, paint, _detail)))
+                .ToArray()
         )
             _made[tile] = Owner.Add(
                 new MeshRenderer(mesh, material)

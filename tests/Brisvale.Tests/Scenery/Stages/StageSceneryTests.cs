@@ -122,6 +122,42 @@ public class StageSceneryTests
             [.. game.Scene.Root.GetAllBelow<InstancedRenderer>().SelectMany(each => each.Instances)];
     }
 
+    [Fact]
+    public void The_lightest_quality_meshes_the_land_more_coarsely_and_lets_the_finer_tiles_go()
+    {
+        using var game = Build("Rebenzell", out _);
+        var start = game.Scene.Tagged(Tags.Pacenote).First().Position;
+        game.Scene.Create("Viewer", start + new Vector3(0, 2, 0)).Add(new Camera());
+        game.Game.Machine.Graphics = new NoPictures();
+
+        var triangles = new List<int>();
+        var released = new List<Mesh>();
+        foreach (var level in (int[])[1, 0, 1])
+        {
+            game.Scene.Engine.Quality.Level = level;
+            var before = Land(game).Select(renderer => renderer.Mesh).ToArray();
+            game.Frames(1);
+            released.AddRange(before);
+            triangles.Add(Land(game).Where(renderer => renderer.Enabled).Sum(renderer => renderer.Mesh.TriangleCount));
+        }
+
+        Assert.InRange(triangles[1], triangles[0] * 0.3, triangles[0] * 0.7);
+        Assert.Equal(triangles[0], triangles[2]);
+        Assert.All(released, mesh => Assert.True(mesh.IsReleased));
+        Assert.DoesNotContain(Land(game), renderer => renderer.Mesh.IsReleased);
+
+        static MeshRenderer[] Land(TestGame game) =>
+            [.. game.Scene.Root.GetAllBelow<MeshRenderer>().Where(renderer => renderer.IsGround)];
+    }
+
+    private sealed class NoPictures : IGraphicsDevice
+    {
+        public void Draw(Scene scene) { }
+
+        public Texture ReadBack(RenderTexture texture) =>
+            new(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 4]);
+    }
+
     private static TestGame Build(string name, out BuiltStage built)
     {
         BuiltStage? made = null;
