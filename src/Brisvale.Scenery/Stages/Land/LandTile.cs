@@ -13,6 +13,12 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
     // From this size on a tile is too far away for the road to be drawn on it.
     private const float RoadlessSize = 512;
 
+    // Up to this far from the road's edge the verge lies over the ducked grid. A tile of the smallest size is always near
+    // enough to the camera for the road to be drawn on it, so it leaves those cells out: they would be drawn only to be
+    // hidden, and in a forest they were a quarter of the land's pixels. Near the road's ends no verge goes on beyond it.
+    private const float UnderVerge = 9;
+    private const float VergelessEnds = 24;
+
     public LandTile Quarter(int index) => new(Corner + new Vector2(index % 2, index / 2) * Size / 2, Size / 2);
 
     public float DistanceTo(Vector2 place) =>
@@ -46,6 +52,7 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
 
         // The outermost ring is a skirt: it hangs from the edge and hides the cracks between tiles of two sizes.
         var mesh = new MeshBuilder();
+        var leavesOutCovered = Size == SmallestSize;
         var textureSize = GroundPaint.TextureSize * MathF.Max(1, Size * Size / 16384);
         for (var x = 0; x < cells + 3; x++)
         for (var z = 0; z < cells + 3; z++)
@@ -62,9 +69,25 @@ internal readonly record struct LandTile(Vector2 Corner, float Size)
             var position = Size < RoadlessSize ? Ducked(spot, cell) : spot.Position;
             position.Y -= (i, j) == (x, z) ? 0 : cell * 1.5f;
             var last = mesh.Vertex(position, normal, position.Ground() / textureSize, paint.At(spot, normal));
-            if (x > 0 && z > 0)
+            if (
+                x > 0
+                && z > 0
+                && !(leavesOutCovered && IsUnderVerge(terrain, spots, i, j, Math.Max(x - 1, 1), Math.Max(z - 1, 1)))
+            )
                 mesh.Quad(last - cells - 4, last - cells - 3, last, last - 1);
         }
         return mesh.Build();
     }
+
+    // The cell between two corners of the grid, of which the first is the far one.
+    private static bool IsUnderVerge(Terrain terrain, Spot[,] spots, int x, int z, int nearX, int nearZ) =>
+        IsUnderVerge(terrain, spots[x, z])
+        && IsUnderVerge(terrain, spots[nearX, z])
+        && IsUnderVerge(terrain, spots[x, nearZ])
+        && IsUnderVerge(terrain, spots[nearX, nearZ]);
+
+    private static bool IsUnderVerge(Terrain terrain, in Spot spot) =>
+        spot.Clearance < UnderVerge
+        && spot.Road.Along > VergelessEnds
+        && spot.Road.Along < terrain.Road.Path.Length - VergelessEnds;
 }

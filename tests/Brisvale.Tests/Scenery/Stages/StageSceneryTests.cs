@@ -11,6 +11,7 @@ namespace Brisvale.Tests.Scenery.Stages;
 public class StageSceneryTests
 {
     private static readonly Vector3 CarSize = new(1.8f, 1.2f, 4);
+    private const float LandTileSize = 64;
 
     /// <summary>Each region's whole road, in one direction or the other.</summary>
     public static TheoryData<string> WholeRoads =>
@@ -148,6 +149,66 @@ public class StageSceneryTests
 
         static MeshRenderer[] Land(TestGame game) =>
             [.. game.Scene.Root.GetAllBelow<MeshRenderer>().Where(renderer => renderer.IsGround)];
+    }
+
+    [Fact]
+    public void The_land_near_the_camera_leaves_out_only_what_the_road_and_its_verges_cover()
+    {
+        using var game = Build("Rebenzell", out var built);
+        var viewer = game.Scene.Tagged(Tags.Pacenote).First().Position;
+        game.Scene.Create("Viewer", viewer + new Vector3(0, 2, 0)).Add(new Camera());
+        game.Game.Machine.Graphics = new NoPictures();
+        game.Frames(1);
+
+        var renderers = game.Scene.Root.GetAllBelow<MeshRenderer>().Where(renderer => renderer.Enabled).ToArray();
+        var land = Flat(renderers.Where(renderer => renderer.IsGround).Select(renderer => renderer.Mesh));
+        var finest = renderers
+            .Where(renderer => renderer.IsGround && renderer.Mesh.Bounds.Size.X < 2 * LandTileSize)
+            .Select(renderer => renderer.Mesh.Bounds)
+            .ToArray();
+        var road = renderers.Where(renderer => renderer.Owner.Name == "Road").ToArray();
+        var (near, far) = (Flat(road.Select(each => each.Mesh)), Flat(road.Select(each => each.FarMesh!)));
+
+        var (samples, holes) = (0, 0);
+        foreach (var point in built.Stage.Route!.Path.Along(0, built.Stage.Route.Path.Length, spacing: 2))
+            for (var across = -point.Width / 2 - 24; across <= point.Width / 2 + 24; across += 1)
+            {
+                var place = point.Across(across).Ground();
+                if (Vector2.Distance(place, viewer.Ground()) > 60 || !finest.Any(tile => Within(tile, place)))
+                    continue;
+                samples++;
+                if (Covers(land, place))
+                    continue;
+                holes++;
+                Assert.True(
+                    Covers(near, place) && Covers(far, place),
+                    $"A hole at {point.Distance:0} m, {across:0.0} m across"
+                );
+            }
+        Assert.True(samples > 1000 && holes > samples / 5, $"{holes} of {samples} samples fell through the land");
+
+        static Vector2[] Flat(IEnumerable<Mesh> meshes) =>
+            [.. meshes.SelectMany(mesh => mesh.Indices.Select(index => mesh.Vertices[index].Position.Ground()))];
+
+        static bool Covers(Vector2[] triangles, Vector2 place)
+        {
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
+                // A skirt's triangles stand upright, and cover nothing.
+                if (Cross(b - a, c - a) == 0)
+                    continue;
+                var (ab, bc, ca) = (Cross(b - a, place - a), Cross(c - b, place - b), Cross(a - c, place - c));
+                if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+                    return true;
+            }
+            return false;
+        }
+
+        static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+        static bool Within(Bounds tile, Vector2 place) =>
+            place.X >= tile.Min.X && place.X <= tile.Max.X && place.Y >= tile.Min.Z && place.Y <= tile.Max.Z;
     }
 
     private sealed class NoPictures : IGraphicsDevice
