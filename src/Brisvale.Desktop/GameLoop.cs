@@ -20,7 +20,6 @@ internal sealed class GameLoop(GameWindow window, Shell shell, Engine engine, Po
             _events.Pump();
             engine.RunFrame((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             trace?.Write(engine);
-            window.Present();
             lastFrame = now;
             WaitOutFrame(now);
         }

@@ -24,10 +24,14 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
     private readonly Finisher _finisher;
     private readonly Action<Viewpoint> _drawProbeFace;
     private readonly Func<Viewpoint, Casters, Bounds> _drawCasters;
+    private readonly Action _present;
     private Scene _scene = null!;
+    private LastPicture _lastPicture;
 
-    internal Renderer(GL gl)
+    /// <param name="present">Puts the picture drawn on the window on the screen; it waits until it is done.</param>
+    internal Renderer(GL gl, Action present)
     {
+        _present = present;
         _device = new Device(gl);
         _shadows = new ShadowMap(_device);
         _probe = new ProbeMap(_device);
@@ -138,24 +142,54 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
         if (_scene.Visuals.MainCamera is { } camera)
         {
             var view = Viewpoint.Of(camera, display.Width / (float)display.Height, isFlipped: Output is not null);
+            _queue.Gather(_scene.Visuals, view);
+            ShowLastPicture();
             _finisher.Begin(output, display.Width, display.Height, Quality);
-            DrawWorld(view, camera.Background, marksSharpThings: Quality.MotionBlur);
+            DrawGathered(view, camera.Background, marksSharpThings: Quality.MotionBlur);
             _finisher.End(output, view, Quality, _scene.Engine.Clock.DeltaTime);
         }
         else
         {
+            ShowLastPicture();
             _device.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
             _device.Gl.Viewport(0, 0, (uint)display.Width, (uint)display.Height);
             _device.Clear(Color.Black);
         }
         _canvases.DrawOnScreen(_scene.Visuals, isFlipped: Output is not null);
+        _lastPicture = Output is null ? LastPicture.OnWindow : LastPicture.OffScreen;
     }
 
+    /// <summary>
+    /// The last frame's picture goes to the screen only once this frame's rules have run and its view is sorted, so
+    /// that software OpenGL is still drawing it meanwhile instead of standing idle. Off the screen the renderer waits
+    /// at the same moment, so that it never has more than one frame in hand either.
+    /// </summary>
+    private void ShowLastPicture()
+    {
+        if (_lastPicture == LastPicture.OnWindow)
+            _present();
+        else if (_lastPicture == LastPicture.OffScreen)
+            _device.Gl.Finish();
+        _lastPicture = LastPicture.Shown;
+    }
+
+    private void DrawWorld(in Viewpoint view, Color? background, bool isForProbe = false)
+    {
+        _queue.Gather(_scene.Visuals, view);
+        DrawGathered(view, background, isForProbe: isForProbe);
+    }
+
+    /// <summary>Draws what the queue holds for the view.</summary>
     /// <param name="isForProbe">
     /// Glossy things are drawn matt into the probe's picture: a reflection in a reflection would not show, and each
     /// glossy shader that the probe alone uses costs a compilation before the scene's first picture.
     /// </param>
-    private void DrawWorld(in Viewpoint view, Color? background, bool marksSharpThings = false, bool isForProbe = false)
+    private void DrawGathered(
+        in Viewpoint view,
+        Color? background,
+        bool marksSharpThings = false,
+        bool isForProbe = false
+    )
     {
         var allowed =
             (isForProbe ? 0 : Features.Glossy)
@@ -165,12 +199,18 @@ public sealed class Renderer : IGraphicsDevice, IDisposable
             | (marksSharpThings ? Features.MotionBlur : 0);
         _device.SetView(_lights.Describe(_scene.Atmosphere, view, _shadows, _probe.Ready?.Intensity ?? 1));
         _device.Clear(background);
-        _queue.Gather(_scene.Visuals, view);
         _surfaces.Draw(_queue.Solid, view, allowed);
         if (background is null)
             _sky.Draw(_scene.Atmosphere, view);
         _surfaces.Draw(_queue.SeeThrough, view, allowed);
         if ((view.Sees & Layers.Detail) != 0)
             _canvases.DrawInWorld(_scene.Visuals, view);
+    }
+
+    private enum LastPicture
+    {
+        Shown,
+        OnWindow,
+        OffScreen,
     }
 }

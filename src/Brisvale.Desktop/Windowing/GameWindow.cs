@@ -38,7 +38,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw new NoWindowException(
                 $"{Title} needs OpenGL 3.3 with separate shader objects, which this driver lacks."
             );
-        Renderer = new Renderer(gl);
+        Renderer = new Renderer(gl, present: () => SDL_GL_SwapWindow(Handle));
     }
 
     public Renderer Renderer { get; }
@@ -86,8 +86,6 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         (display.Width, display.Height) = (Math.Max(width, 1), Math.Max(height, 1));
     }
-
-    public void Present() => SDL_GL_SwapWindow(Handle);
 
     public void Dispose()
     {
