@@ -41,11 +41,11 @@ public sealed class ProgramTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_window_goes_from_the_garage_to_the_showroom_and_back()
+    public void The_window_shows_the_garage_and_the_showroom_and_goes_back()
     {
         int[] there = [SceneIndex.Garage, SceneIndex.Loading, SceneIndex.Showroom];
         using var game = new WindowedGame();
-        game.Click("Tap to start").Click("Showroom").WaitForScenes(there);
+        game.WaitForPicture().Click("Tap to start").Click("Showroom").WaitForScenes(there).WaitForPicture();
         game.Click("Back").WaitForScenes([.. there, SceneIndex.Loading, SceneIndex.Garage]);
         Assert.DoesNotContain("error", game.Log);
     }

@@ -11,10 +11,7 @@ namespace Brisvale.Tests.Support;
 internal sealed class WindowedGame : IDisposable
 {
     private readonly TestGame _twin;
-    private readonly Process _xvfb = Processes.Start(
-        "Xvfb",
-        ["-displayfd", "1", "-screen", "0", "1400x900x24", "-nolisten", "tcp"]
-    );
+    private readonly Process _xvfb;
     private readonly string _display;
     private Process _program;
     private string _window;
@@ -24,6 +21,11 @@ internal sealed class WindowedGame : IDisposable
     {
         _twin = TestGame.AfterTutorial(prepare: prepare).QuitAndRelaunch();
         File.Copy(_twin.Game.Data.PathOf("save.db"), Path.Combine(Folder, "save.db"));
+        // The display keeps what it shows in a file there, which Screen reads.
+        _xvfb = Processes.Start(
+            "Xvfb",
+            ["-displayfd", "1", "-screen", "0", "1400x900x24", "-nolisten", "tcp", "-fbdir", Folder]
+        );
         _display = ":" + _xvfb.StandardOutput.ReadLine();
         (_program, _window) = Launch();
     }
@@ -122,6 +124,42 @@ internal sealed class WindowedGame : IDisposable
         return this;
     }
 
+    /// <summary>What the window shows now, as the display holds it.</summary>
+    public Texture Screen()
+    {
+        // An X window dump: a header of big-endian words (the 1st is its length, the 13th the bytes of a line of pixels,
+        // the 20th the entries of a colour table after it), then the pixels, 32 bits each with blue first.
+        var dump = File.ReadAllBytes(Path.Combine(Folder, "Xvfb_screen0"));
+        int Word(int index) => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
+        var (start, lineBytes) = (Word(0) + Word(19) * 12, Word(12));
+        var (width, height) = (_twin.Game.Machine.Display.Width, _twin.Game.Machine.Display.Height);
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var (from, to) = (start + y * lineBytes + x * 4, (y * width + x) * 4);
+            (pixels[to], pixels[to + 1], pixels[to + 2], pixels[to + 3]) = (
+                dump[from + 2],
+                dump[from + 1],
+                dump[from],
+                255
+            );
+        }
+        return new Texture(width, height, pixels);
+    }
+
+    /// <summary>Waits until the window shows a picture. One that shows nothing has a handful of colours at most.</summary>
+    public WindowedGame WaitForPicture()
+    {
+        const int fewestColours = 200;
+        var colours = 0;
+        Processes.WaitUntil(
+            () => (colours = ColoursOn(Screen())) >= fewestColours,
+            () => $"The window shows {colours} colours."
+        );
+        return this;
+    }
+
     public string Xdotool(params string[] arguments)
     {
         var (exitCode, output) = Processes.Start("xdotool", arguments, ("DISPLAY", _display)).Finish();
@@ -140,6 +178,15 @@ internal sealed class WindowedGame : IDisposable
         }
         _twin.Dispose();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    private static int ColoursOn(Texture picture)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < picture.Height; y += 4)
+        for (var x = 0; x < picture.Width; x += 4)
+            colours.Add(picture.GetPixel(x, y).Packed);
+        return colours.Count;
     }
 
     private (Process Program, string Window) Launch()
