@@ -26,9 +26,9 @@ internal sealed class CrashRules(VehicleController car, Mechanisms parts)
         new(4, 1_500_000, Transmission),
         new(3, 1_800_000, AntirollbarFront),
         new(3, 1_800_000, AntirollbarRear),
-        new(3, 1_800_000, DiffFront),
-        new(3, 1_400_000, DiffRear),
-        new(3, 1_800_000, DiffMid),
+        new(3, 1_800_000) { Differential = 0 },
+        new(3, 1_400_000) { Differential = 1 },
+        new(3, 1_800_000) { Differential = 2 },
     ];
 
     private static readonly Risk[] CrashRisks =
@@ -44,9 +44,9 @@ internal sealed class CrashRules(VehicleController car, Mechanisms parts)
         new(4, 1_500_000, BrakeRR, DamperRR, SpringRR),
         new(5, 2_000_000, AntirollbarFront),
         new(5, 2_000_000, AntirollbarRear),
-        new(3, 2_000_000, DiffFront),
-        new(3, 2_000_000, DiffRear),
-        new(3, 2_000_000, DiffMid),
+        new(3, 2_000_000) { Differential = 0 },
+        new(3, 2_000_000) { Differential = 1 },
+        new(3, 2_000_000) { Differential = 2 },
     ];
 
     private SeededRandom Random => car.Scene.Engine.Random;
@@ -82,12 +82,20 @@ internal sealed class CrashRules(VehicleController car, Mechanisms parts)
     {
         foreach (var risk in risks)
             if (Random.OneIn(risk.OneIn))
+            {
                 foreach (var part in risk.Parts)
                     parts.Hit(part, force / risk.Strength);
+                if (risk.Differential is { } index)
+                    parts.HitDiff(index, force / risk.Strength);
+            }
     }
 
     private WheelController PickWheel() => car.Wheels.SkipLast(1).FirstOrDefault(_ => Random.OneIn(4), car.Wheels[^1]);
 
     /// <param name="Strength">The force that makes a full hit.</param>
-    private sealed record Risk(int OneIn, float Strength, params Mechanism[] Parts);
+    private sealed record Risk(int OneIn, float Strength, params Mechanism[] Parts)
+    {
+        /// <summary>The place of a differential in the car's list, whichever it is.</summary>
+        public int? Differential { get; init; }
+    }
 }

@@ -22,7 +22,7 @@ public sealed class DamageManager(VehicleController car, IReadOnlyList<Detachabl
     public int BrokenAereoParts => detachScripts.Count(part => part.Broken);
     public bool ShouldDamage => car.ShouldDamage;
 
-    private SavedDamage Saved => new(Store);
+    private SavedDamage Saved => new(Store, Parts.Differentials);
 
     /// <summary>Once the car's engine is tuned and set up, which undoes what loaded damage had done to it.</summary>
     public void Initiate() => Parts.BearLoadedDamage();

@@ -21,7 +21,7 @@ public sealed class Mechanisms
         [
             Engine.Condition,
             Engine.Cooling.Radiator,
-            Engine.ForcedInduction.Condition,
+            Engine.ForcedInduction.IsFitted ? Engine.ForcedInduction.Condition : null,
             car.Powertrain.Transmission.Condition,
             car.FrontAxle.AntiRollBar,
             car.RearAxle.AntiRollBar,
@@ -29,12 +29,20 @@ public sealed class Mechanisms
             .. car.Wheels.Select(wheel => wheel.Condition).SelectMany(it => new[] { it.Brake, it.Spring, it.Damper }),
             Lights,
         ];
+        Differentials = [.. AllDifferentials.Where(part => this[part] is not null)];
     }
+
+    /// <summary>In the order that a car with all three lists them.</summary>
+    public static IReadOnlyList<Mechanism> AllDifferentials { get; } =
+    [Mechanism.DiffFront, Mechanism.DiffRear, Mechanism.DiffMid];
 
     /// <summary>The lights have taken this much more damage.</summary>
     public event Action<float>? LightsHit;
 
     public PartCondition Lights { get; } = new();
+
+    /// <summary>The car's differentials in the order that it lists them, which numbers them in the store and in a crash.</summary>
+    public IReadOnlyList<Mechanism> Differentials { get; }
 
     /// <summary>The engine has been ruined in this scene, and gives next to no power.</summary>
     public bool TerminalEngineDamage { get; private set; }
@@ -48,7 +56,7 @@ public sealed class Mechanisms
     private EngineComponent Engine => _car.Powertrain.Engine;
     private SeededRandom Random => _car.Scene.Engine.Random;
 
-    /// <summary>Null for a differential that the car does not have.</summary>
+    /// <summary>Null for a part that the car does not have: a differential, or the turbo.</summary>
     public PartCondition? this[Mechanism part] => _conditions[(int)part];
 
     public void Hit(Mechanism part, float size)
@@ -64,6 +72,13 @@ public sealed class Mechanisms
             Engine.Cooling.RadiatorFlow *= 1 - increment;
         else if (part == Mechanism.Light)
             LightsHit?.Invoke(increment);
+    }
+
+    /// <summary>A hit on the differential of that place in <see cref="Differentials"/>, if the car has so many.</summary>
+    public void HitDiff(int index, float size)
+    {
+        if (index < Differentials.Count)
+            Hit(Differentials[index], size);
     }
 
     /// <summary>Leaves the engine with too little power to drive on.</summary>

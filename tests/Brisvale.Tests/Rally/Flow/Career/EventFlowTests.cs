@@ -151,14 +151,14 @@ public sealed class EventFlowTests
         Assert.Equal([6, 7, 7, 7], first.Car.Wheels.Select(wheel => wheel.SelectedWheelType));
 
         (first.Car.Powertrain.Fuel.Amount, first.Car.Wheels[0].Tyre.RubberAmount) = (21, 0.6f);
-        first.Car.Owner.Require<DamageManager>().Parts[Mechanism.Turbo]!.Damage = 0.4f;
+        first.Car.Owner.Require<DamageManager>().Parts[Mechanism.Transmission]!.Damage = 0.4f;
         game.Store.SetInt("DevPointsForCar0", 4);
         var second = new StageDrive(Resume(game.EndStageIn(WinningTime))).Car;
 
         Assert.Equal(4 + 21, game.Store.GetInt("DevPointsForCar0"));
         Assert.Equal(21, second.Powertrain.Fuel.Amount, 0.1f);
         Assert.Equal([0.6f, 1, 1, 1], second.Wheels.Select(wheel => MathF.Round(wheel.Tyre.RubberAmount, 2)));
-        Assert.Equal(0.4f, second.Owner.Require<DamageManager>().Parts[Mechanism.Turbo]!.Damage);
+        Assert.Equal(0.4f, second.Owner.Require<DamageManager>().Parts[Mechanism.Transmission]!.Damage);
     }
 
     [Fact]
