@@ -145,10 +145,13 @@ public sealed class Options(GameManager manager, StereoMode stereo) : GameCompon
         car.ShadowProjector.Active = Engine.Quality.Shadows >= ShadowQuality.HardHigh;
         car.ShadowQuad.Active = !car.ShadowProjector.Active;
 
+        // The viewer's eyes see less far, unless the player has chosen how far.
+        var distance =
+            stereo.IsOn && !Settings.IsCustomQuality ? StereoMode.RenderDistance : Settings.RenderDistance.Value;
         foreach (var camera in Scene.Root.GetAllBelow<Camera>())
-            camera.FarClip = stereo.IsOn ? StereoMode.RenderDistance : Settings.RenderDistance.Value;
+            camera.FarClip = distance;
         var lighting = Owner.Require<LightingManager>();
         lighting.RealTimeReflections = Settings.Reflections.Value;
-        lighting.ReflectionRenderDistance = Settings.RenderDistance.Value + ReflectionMargin;
+        lighting.ReflectionRenderDistance = distance + ReflectionMargin;
     }
 }

@@ -36,7 +36,7 @@ internal sealed class Hud : Widget
         var readouts = new Widget(
             instruments,
             ClockPanel.Countdown(run.Timer),
-            Buttons(game, hub, () => telemetry.Visible = !telemetry.Visible),
+            Buttons(game, hub, run, () => telemetry.Visible = !telemetry.Visible),
             new FlatTyreSign(vehicle, spares),
             telemetry
         )
@@ -84,12 +84,14 @@ internal sealed class Hud : Widget
     private static KeyChip Chip(Binding binding, Action act) => new(binding.Action, binding.Key, binding.Pad, act);
 
     // The second row is out of the way once the car has left the line, unless the screen is the only way to press it.
-    private Column Buttons(Game game, CanvasButtonManager hub, Action toggleTelemetry)
+    // The viewer hides the challenge's panel with the clock, so the way on from a time attack is among these.
+    private Column Buttons(Game game, CanvasButtonManager hub, StageRun run, Action toggleTelemetry)
     {
         var always = new Row(
             Chip(Binding.Camera, hub.ChangeCamera),
             Chip(Binding.Reset, hub.RespawnCar),
-            Chip(Binding.Pause, () => PauseMenu.Cover(this, game, hub))
+            Chip(Binding.Pause, () => PauseMenu.Cover(this, game, hub)),
+            ChallengePanel.Continue(run.Timer.TimeAttack, hub, isShown: () => hub.Options.IsStereo)
         );
         var more = new Row(
             Chip(Binding.Launch, hub.SetLaunchMode),

@@ -23,6 +23,14 @@ internal sealed class ChallengePanel : Panel
             Add(Laps(timer.TimeAttack, hub));
     }
 
+    /// <summary>Ends the time attack, once a lap has earned a medal.</summary>
+    public static KeyChip Continue(TimeAttack laps, CanvasButtonManager hub, Func<bool> isShown) =>
+        new("Continue", Key.Enter, Key.PadEast, hub.ContinueFromTimeAttack)
+        {
+            Name = "BTNtimeAttackContinue",
+            ShownWhen = () => laps.Medal != Medal.None && isShown(),
+        };
+
     private static Column Laps(TimeAttack laps, CanvasButtonManager hub)
     {
         var style = TextStyle.Figure.Sized(32).RightAligned;
@@ -34,11 +42,7 @@ internal sealed class ChallengePanel : Panel
             Target("Silver", Medal.Silver),
             Target("Bronze", Medal.Bronze),
             Line("Best", "recordTime", record),
-            new KeyChip("Continue", Key.Enter, Key.PadEast, hub.ContinueFromTimeAttack)
-            {
-                Name = "BTNtimeAttackContinue",
-                ShownWhen = () => laps.Medal != Medal.None,
-            }
+            Continue(laps, hub, isShown: () => true)
         )
         {
             Name = "TIMEATTACKUI",

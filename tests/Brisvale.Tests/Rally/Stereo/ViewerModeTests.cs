@@ -2,7 +2,11 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Brisvale.Cardboard;
+using Brisvale.Rally.Flow;
+using Brisvale.Rally.Flow.Timing;
 using Brisvale.Rally.Stages;
+using Brisvale.Rally.Stereo;
+using Brisvale.Rally.Vehicle.Cameras;
 using Brisvale.Tests.Support;
 using Brisvale.Workbench.Driving;
 
@@ -63,6 +67,45 @@ public sealed class ViewerModeTests
             ["M True", "M False"],
             game.LogText.Split('\n').Where(line => line.StartsWith("M ", StringComparison.Ordinal))
         );
+    }
+
+    [Fact]
+    public void A_medal_of_the_time_attack_is_taken_and_paid_by_gaze()
+    {
+        using var game = InViewer();
+        game.Game.Session.SchoolChallengeDifficulty = 0;
+        var drive = new StageDrive(game.Dwell("Training").Dwell("Time Attack").WaitForScene(SceneIndex.TrainingGround));
+        var laps = drive.Run.Timer.TimeAttack;
+        drive.Until(() => laps.Medal != Medal.None, withinSeconds: 200);
+        Assert.Equal(1, game.Game.Ui.Canvases.SelectMany(canvas => canvas.Controls).Count(IsContinue));
+
+        game.Dwell("Continue");
+        Assert.True(drive.Run.HasEnded);
+        Assert.Equal(10 * game.Game.Settings.Difficulty.RewardFactor, game.Game.Wallet.Balance, 0.01f);
+        game.Dwell("Continue").WaitForScene(SceneIndex.TrainingGround);
+        Assert.NotNull(game.Scene.Find(CardboardController.ObjectName));
+
+        static bool IsContinue(Control control) => control.Label == "Continue";
+    }
+
+    [Theory]
+    [InlineData("Custom", 240)]
+    [InlineData("Very Low", StereoMode.RenderDistance)]
+    [InlineData("High", StereoMode.RenderDistance)]
+    public void The_viewer_sees_as_far_as_the_player_chose_under_custom_quality_and_100_m_under_a_preset(
+        string quality,
+        float metres
+    )
+    {
+        using var game = TestGame.AfterTutorial().Press("Settings").Press("Graphics").Choose("Quality", quality);
+        if (quality == "Custom")
+            game.Slide("Render distance", metres);
+        game.Press("View").Press("Stereo viewer").Dwell("Done");
+        var drive = StageDrive.Enter(game, StageCatalog.Of(TestGame.Content).Stages[0], carId: 0);
+
+        var (eye, rig) = (game.Scene.Visuals.CameraOnWorld!, drive.Car.Owner.GetAllBelow<CameraChanger>().Single());
+        Assert.Equal((metres, metres), (eye.FarClip, rig.Current.Camera.FarClip));
+        Assert.Equal(metres + 35, game.Scene.Root.GetAllBelow<ReflectionProbe>().Single().FarClip, 0.01f);
     }
 
     [Fact]
