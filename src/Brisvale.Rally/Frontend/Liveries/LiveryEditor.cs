@@ -22,6 +22,9 @@ public sealed class LiveryEditor(OrbitCamera view) : GameComponent
     private bool _asksForFullCanvas;
     private (Texture Sprite, bool FillsCanvas)? _imported;
 
+    // The catalogue's decal that was chosen last, which an imported picture takes the place of; none, after paint mode.
+    private Decal? _template;
+
     public Brush Brush { get; } = new();
     public LiveryCanvas Canvas { get; } = new();
     public CameraPan Pan { get; } = new();
@@ -75,13 +78,16 @@ public sealed class LiveryEditor(OrbitCamera view) : GameComponent
     {
         (MaterialMode, SelectedDecal, _imported) = (paint, null, null);
         if (paint)
+        {
+            _template = null;
             Brush.ResetSelectedColor();
+        }
         else
             Brush.SetColor(0, 0, 1);
     }
 
     /// <summary>Null puts the cursor away.</summary>
-    public void SelectDecal(Decal? decal) => (SelectedDecal, _imported) = (decal, null);
+    public void SelectDecal(Decal? decal) => (SelectedDecal, _imported, _template) = (decal, null, decal ?? _template);
 
     /// <summary>Places the mark that the cursor shows, if the aim is on the car.</summary>
     public void ConfirmDecal()
@@ -90,7 +96,7 @@ public sealed class LiveryEditor(OrbitCamera view) : GameComponent
             return;
         Canvas.Add(mark);
         if (!MaterialMode && Brush.Mirror && _imported is not { FillsCanvas: true })
-            Canvas.Add(mark.MirrorCopy(SelectedDecal?.ShouldBeFlipped ?? false));
+            Canvas.Add(mark.MirrorCopy(_template?.ShouldBeFlipped ?? true));
         _imported = null;
         _brushCounter++;
         HasSavedInSession = false;

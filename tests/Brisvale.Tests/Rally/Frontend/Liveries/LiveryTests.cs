@@ -10,6 +10,7 @@ namespace Brisvale.Tests.Rally.Frontend.Liveries;
 public sealed class LiveryTests
 {
     private static readonly Color Magenta = new(1, 0, 1);
+    private static readonly Color Blue = new(0, 0, 1);
 
     [Fact]
     public void A_design_is_painted_undone_saved_and_worn_in_a_stage_after_a_relaunch()
@@ -54,6 +55,33 @@ public sealed class LiveryTests
             var ray = new Ray(new(side * 3, aimed.Y, aimed.Z + ahead), -side * Vector3.UnitX);
             return PaintAt(design, PaintAim.Along(ray, Car(game).Livery)!.Value.Uv);
         }
+    }
+
+    [Theory]
+    [InlineData(null, null, false, true)]
+    [InlineData("Shapes", "Disc", false, true)]
+    [InlineData("Digits", "7", false, false)]
+    [InlineData("Digits", "7", true, true)]
+    public void An_imported_decals_copy_is_flipped_as_the_catalogues_decal_it_stands_in_for_is(
+        string? kind,
+        string? decal,
+        bool paintsBetween,
+        bool isMirrored
+    )
+    {
+        using var game = Designing();
+        var door = Editor(game).Aim!.Value.Uv;
+        game.Press("Decals").Press("Both sides");
+        if (kind is not null)
+            game.Choose("Decals of a kind", kind).Press(decal!);
+        if (paintsBetween)
+            game.Press("Paint").Press("Decals");
+        using var halves = Texture.Generate(300, 200, (x, _) => x < 150 ? Magenta : Blue).ToImage();
+        game.DropFile("halves.png", halves.Encode(SKEncodedImageFormat.Png, 95).ToArray()).Press("Place");
+
+        var design = Editor(game).Canvas.Picture;
+        Assert.Equal(Magenta, PaintAt(design, new(door.X - 0.025f, door.Y)));
+        Assert.Equal(isMirrored ? Magenta : Blue, PaintAt(design, new(door.X - 0.025f, 1 - door.Y)));
     }
 
     [Theory]
