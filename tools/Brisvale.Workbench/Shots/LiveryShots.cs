@@ -37,6 +37,8 @@ internal sealed class LiveryShots : IShotSet
         orbit.Target = door;
         orbit.Turn(new(-140, -62));
         studio.Take(Prefix + "saved", game.Press("Save").Run(1));
+        studio.Take(Prefix + "replace", game.Press("Save").Type("Name", "Night Tide").Press("Save"));
+        game.Press("Replace");
         studio.Take(Prefix + "selector", game.Press("Back").Press("Your liveries").Press("Next"));
         studio.Take(Prefix + "garage", game.Press("Back").Press("Back").WaitForScene(SceneIndex.Garage).Run(1));
 

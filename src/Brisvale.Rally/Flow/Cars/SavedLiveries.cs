@@ -62,16 +62,28 @@ public sealed class SavedLiveries(Engine engine, int carId)
         }
     }
 
-    /// <summary>Writes the file and only then lists the name. False, with nothing listed, when the disk refuses.</summary>
-    public bool TryAdd(SavedLivery livery, Texture picture)
+    /// <summary>The first entry of that name; null when there is none.</summary>
+    public int? IndexOf(string name)
+    {
+        for (var index = 0; _store.Has(NameKey(index)); index++)
+            if (_store.GetString(NameKey(index)) == name)
+                return index;
+        return null;
+    }
+
+    /// <summary>
+    /// Writes the file and only then lists the livery, in the place of the entry of that name where there is one.
+    /// Its place in the list; null, with nothing listed, when the disk refuses.
+    /// </summary>
+    public int? TrySave(SavedLivery livery, Texture picture)
     {
         if (!TryOnDisk(livery.Name, "saved", path => Files.WriteWhole(path, picture.EncodePng())))
-            return false;
-        var index = Count;
-        if (index == 0)
+            return null;
+        var index = IndexOf(livery.Name) ?? Count;
+        if (Count == 0)
             engine.Log.Info("FIRST SAVE");
         List(index, livery);
-        return true;
+        return index;
     }
 
     /// <summary>Takes the entry out and closes the gap. Its file goes too, unless another entry names it.</summary>

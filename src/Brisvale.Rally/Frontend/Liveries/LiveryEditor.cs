@@ -6,6 +6,9 @@ public enum SaveOutcome
 {
     Saved,
     BadName,
+
+    /// <summary>A livery of that name is saved already, and is replaced only when that is asked for.</summary>
+    NameTaken,
     DiskFault,
 }
 
@@ -110,16 +113,19 @@ public sealed class LiveryEditor(OrbitCamera view) : GameComponent
     }
 
     /// <summary>Saves the design, which the car wears from now on. A failure leaves everything as it was.</summary>
-    public SaveOutcome SaveTexture(string saveName)
+    /// <param name="replaces">A livery saved under the same name gives way to this one, picture and finish.</param>
+    public SaveOutcome SaveTexture(string saveName, bool replaces = false)
     {
         if (!SavedLiveries.IsFileName(saveName))
             return SaveOutcome.BadName;
-        if (!Saved.TryAdd(new(saveName, MaterialType), Canvas.Picture))
+        if (!replaces && Saved.IndexOf(saveName) is not null)
+            return SaveOutcome.NameTaken;
+        if (Saved.TrySave(new(saveName, MaterialType), Canvas.Picture) is not { } index)
             return SaveOutcome.DiskFault;
         Canvas.Bake();
         (_brushCounter, HasSavedInSession, SavedPath) = (0, true, Saved.PathOf(saveName));
         Engine.Log.Info($"<color=orange>{SavedMessage}</color>{SavedPath}");
-        Saved.SelectedIndex = Saved.Count - 1;
+        Saved.SelectedIndex = index;
         return SaveOutcome.Saved;
     }
 

@@ -141,10 +141,16 @@ internal sealed class DesignScreen : Page
         );
     }
 
-    private void Save(string name)
+    private void Save(string name, bool replaces = false)
     {
-        var outcome = _editor.SaveTexture(name);
-        if (outcome == SaveOutcome.BadName)
+        var outcome = _editor.SaveTexture(name, replaces);
+        if (outcome == SaveOutcome.NameTaken)
+            Ask(
+                new Dialog("Replace livery", $"\"{name}\" is saved already. Replace its picture with this design?")
+                    .Offer("Rename", () => AskForName(name, ""))
+                    .Offer("Replace", () => Save(name, replaces: true), ButtonLook.Main)
+            );
+        else if (outcome == SaveOutcome.BadName)
             AskForName(name, "Give the livery a name, without any of / \\ : * ? \" < > |");
         else if (outcome == SaveOutcome.DiskFault)
             AskForName(name, "The livery could not be saved: the disk refused its file. Your design is still here.");

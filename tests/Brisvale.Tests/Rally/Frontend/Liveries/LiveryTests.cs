@@ -111,13 +111,41 @@ public sealed class LiveryTests
         Assert.Equal(Magenta, PaintAt(Editor(game).Canvas.Picture, new(0.02f, 0.98f)));
     }
 
+    [Theory]
+    [InlineData("Replace", 1, true)]
+    [InlineData("Rename", 2, false)]
+    public void A_save_under_a_listed_name_asks_before_it_replaces_that_entry(string answer, int count, bool isReplaced)
+    {
+        using var game = Designing();
+        var (saved, door) = (Editor(game).Saved, Editor(game).Aim!.Value.Uv);
+        game.Press("Red").Press("Paint car").Press("Save").Type("Name", "Dusk").Press("Save");
+        game.Press("Blue").Choose("Finish", "Metallic").Press("Paint car");
+        var blue = PaintAt(Editor(game).Canvas.Picture, door);
+        game.Press("Save").Type("Name", "Dusk");
+
+        Assert.True(game.Press("Save").Sees("\"Dusk\" is saved already"));
+        Assert.Equal(1, saved.Count);
+        game.Press(answer);
+        if (answer == "Rename")
+            game.Type("Name", "Dawn").Press("Save");
+
+        Assert.Equal(count, saved.Count);
+        Assert.Equal((isReplaced ? Finish.Metallic : Finish.Glossy, isReplaced), (saved.At(0).Finish, IsBlue("Dusk")));
+        Assert.Equal((count - 1, true), (saved.SelectedIndex, IsBlue(saved.Selected!.Name)));
+
+        bool IsBlue(string name) => PaintAt(saved.Read(name)!, door) == blue;
+    }
+
     [Fact]
     public void Deleting_closes_the_gap_and_keeps_a_file_that_another_entry_names()
     {
         using var game = Designing();
         var saved = Editor(game).Saved;
-        foreach (var name in new[] { "twice", "once", "twice" })
+        foreach (var name in new[] { "twice", "once" })
             Editor(game).SaveTexture(name);
+        // A list from before a save under a listed name replaced that entry.
+        game.Store.SetString("car0livery2", "twice");
+        saved.SelectedIndex = 2;
 
         game.Press("Back").Press("Your liveries").Press("Next").Press("Delete").Press("Delete");
         Assert.Equal((2, "once", 1), (saved.Count, saved.At(0).Name, saved.SelectedIndex));
