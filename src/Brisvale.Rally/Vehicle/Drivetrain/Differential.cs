@@ -1,6 +1,6 @@
 namespace Brisvale.Rally.Vehicle.Drivetrain;
 
-/// <summary>A differential's place. The numbers are used in stored keys and stay the same when a car lacks one.</summary>
+/// <summary>A differential's place, which stays the same when a car lacks another. Stored keys number only those it has.</summary>
 public enum DiffSlot
 {
     Front = 0,
