@@ -40,6 +40,30 @@ public sealed class TeamTests
         Assert.DoesNotContain(game.Store.Keys, key => key.StartsWith("Sponsor", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sponsor_signed_during_an_event_is_judged_on_the_repairs_made_after_it_signed(bool repairs)
+    {
+        using var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint").Press("Garage").Press("Leave");
+        static bool PaysForNoRepairs(SponsorContract offer) =>
+            offer is { Objective: SponsorObjective.NoRepairs, Incentive: > 0 };
+        var port = Enumerable
+            .Range(0, 100)
+            .Select(_ => new SponsorPort(game.Game, logos: 14))
+            .First(each => each.Offers.Any(PaysForNoRepairs));
+        var offer = port.Offers.ToList().FindIndex(PaysForNoRepairs);
+        var incentive = port.Offers[offer].Incentive;
+        port.EngageSponsor(1, offer);
+
+        game.Press("Resume").Press("Continue");
+        if (repairs)
+            game.Press("Repair").Press("Replace Radiator").Press("Confirm");
+        game.ContinueUntil(() => game.Career().IsAtLastElement, stageSeconds: 50);
+
+        Assert.Equal(repairs ? -incentive : incentive, game.Career().Settlement.Prize!.SponsorCoef);
+    }
+
     [Fact]
     public void A_pleased_sponsor_sometimes_offers_to_stay_on_once()
     {
