@@ -64,6 +64,31 @@ public sealed class TeamTests
         Assert.Equal(repairs ? -incentive : incentive, game.Career().Settlement.Prize!.SponsorCoef);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sponsor_who_stays_on_during_an_event_keeps_its_judgement_of_the_repairs(bool repairs)
+    {
+        using var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint").Press("Garage").Press("Leave");
+        var sponsors = new SponsorContracts(game.Store);
+        sponsors.Sign(
+            3,
+            new(0, SponsorObjective.NoRepairs, 0.3f, 0, 0, ContractLength: 2, Reputation: 0.9f),
+            isMidEvent: true
+        );
+        if (repairs)
+            sponsors.SetCompleted(SponsorObjective.NoRepairs, false);
+
+        var willing = Enumerable
+            .Range(0, 40)
+            .Select(_ => new SponsorPort(game.Game, logos: 14))
+            .First(port => port.MayProlong(3));
+        willing.ProlongContract(3);
+
+        Assert.True(sponsors.InSlot(3)!.ContractLength > 2);
+        Assert.Equal(!repairs, sponsors.IsCompleted(3));
+    }
+
     [Fact]
     public void A_pleased_sponsor_sometimes_offers_to_stay_on_once()
     {
