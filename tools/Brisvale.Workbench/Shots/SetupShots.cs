@@ -35,6 +35,8 @@ public sealed class SetupShots : IShotSet
             game.Press("Suspension");
             studio.Take(Prefix + "lowest", game.Slide("Ride height", 90).Slide("Camber", -4).Run(2));
             studio.Take(Prefix + "highest", game.Slide("Ride height", 130).Slide("Camber", 1).Run(2));
+            studio.Take(Prefix + "switch", game.Choose("Setup for", "Gravel"));
+            game.Press("Stay");
             studio.Take(Prefix + "save", game.Press("Save").Type("Name", "Dry forest"));
             studio.Take(Prefix + "list", game.Press("Save").Press("Setups"));
         }

@@ -4,8 +4,8 @@ using Brisvale.Workbench.Playing;
 namespace Brisvale.Workbench.Shots;
 
 /// <summary>
-/// The upgrade screen on a new car, during a development, with a level to buy and too little money for it, and on other
-/// drive trains.
+/// The upgrade screen on a new car, during a development, with a level to buy and too little money for it, with a level
+/// that waits for another part's development to end, and on other drive trains.
 /// </summary>
 internal sealed class UpgradeShots : IShotSet
 {
@@ -27,6 +27,11 @@ internal sealed class UpgradeShots : IShotSet
             studio.Take(Prefix + "buy", game.OpenUpgrades().Press("Next"));
         using (var game = InDevelopment(FrontDriveCar, UpgradePart.Engine, points: 60, money: 2000))
             studio.Take(Prefix + "short", game.OpenUpgrades().Press("Next").Press("Buy"));
+        using (var game = InDevelopment(FrontDriveCar, UpgradePart.Transmission, points: 34, money: 5000))
+        {
+            game.Store.SetInt($"developedEngineUpgradeForCar{FrontDriveCar}UntilUpgrade", 1);
+            studio.Take(Prefix + "waiting", game.OpenUpgrades().Press("Engine").Press("Next"));
+        }
         using (var game = TestGame.AfterTutorial())
             studio.Take(Prefix + "locked", game.OpenUpgrades().Hover("Center Differential"));
         using (var game = InDevelopment(AllWheelDriveCar, UpgradePart.Aerodynamics, points: 150, money: 90000))

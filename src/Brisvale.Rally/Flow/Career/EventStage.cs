@@ -61,7 +61,7 @@ public sealed class EventStage
     {
         if (Flow.Saved.IsBooked)
             return;
-        Flow.Saved.MarkBooked();
+        Flow.Saved.MarkBooked(_table.Level);
         var (results, setup) = (_table.Shown!, _car.Owner.Require<SetupManager>());
         foreach (var row in results.Rows)
             Scores.Times(_game).Add(row, row.Score);
@@ -71,7 +71,11 @@ public sealed class EventStage
             _table.Shown = results with { Bonus = PointsScale.PowerStage };
         }
         var stage = Flow.Saved.Preset.Stages[_game.Session.StageToBePlayed];
-        DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(stage, results.PlayerPosition);
+        DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(
+            stage,
+            results.PlayerPosition,
+            _table.Level
+        );
         new TyreRubber(_game.Store, Flow.Saved.Preset).TakeBack(_car, setup.SpecType);
         _spares?.SaveUsedWheels();
         _car.Owner.Require<DamageManager>().SaveDamage();

@@ -1,4 +1,5 @@
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Flow.Results;
 
 namespace Brisvale.Rally.Flow.Career;
 
@@ -9,6 +10,7 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
     private const string CarKey = "currentEventCar";
     private const string CounterKey = "EventCounter";
     private const string BookedKey = "EventBookedElement";
+    private const string BookedLevelKey = "EventBookedOpponents";
     private const string CodeKey = "CurrentEventElement";
     private const string HourKey = "CurrentEventUhrzeitAtElement";
     private const string RainKey = "CurrentEventRainProbabilityAtElement";
@@ -50,7 +52,14 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
 
     public int StartPositionOf(DriverAIPreset driver) => store.GetInt(StartKey(driver));
 
-    public void MarkBooked() => store.SetInt(BookedKey, Current);
+    /// <summary>The opponents' level that the stage booked last was driven against; null in an older save.</summary>
+    public AiDifficulty? BookedOpponents => AiDifficulty.At(store.FindInt(BookedLevelKey));
+
+    public void MarkBooked(AiDifficulty opponents)
+    {
+        store.SetInt(BookedKey, Current);
+        store.SetInt(BookedLevelKey, opponents.Index);
+    }
 
     public void Save(EventPreset preset, int carId, Itinerary itinerary)
     {
@@ -111,6 +120,7 @@ public sealed class SavedEvent(Store store, ContentLibrary content)
             PlayerStartKey,
             CounterKey,
             BookedKey,
+            BookedLevelKey,
             EventKey,
         ];
         Array.ForEach(keys, store.Delete);

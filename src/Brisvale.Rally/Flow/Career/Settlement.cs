@@ -34,7 +34,9 @@ public sealed class Settlement(Game game, SavedEvent saved, SavedChampionship ch
         var prize = EventPrize.Of(
             preset.Description.Prize,
             position,
-            game.Settings.Difficulty,
+            // The last stage's level, which its standings were decided against.
+            saved.BookedOpponents
+                ?? game.Settings.Difficulty,
             new RepairBill(game.Store).Cost,
             new HiredMechanics(game.Store).Incentive,
             sponsors.SignedIncentive

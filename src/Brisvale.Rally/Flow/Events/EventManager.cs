@@ -126,8 +126,11 @@ public sealed class EventManager(GameManager manager) : GameComponent
         if (Variant is null)
             return;
         (car.RespawnPos, car.RespawnRot) = (Variant.SpawnPosition, new(0, Variant.SpawnRotation + 90, 0));
-        var table = new HighscoreTable(Game, StageToDrive, CreateOpponentTimes(car.Definition.Class))
+        // A level changed during the run counts from the next start on, for the field and for what the run pays.
+        var level = Game.Settings.Difficulty;
+        var table = new HighscoreTable(Game, StageToDrive, CreateOpponentTimes(car.Definition.Class, level))
         {
+            Level = level,
             TimeCoef = Challenge?.SlalomTimeCoef ?? 1,
         };
         var (vehicle, roads) = (car.Owner.Require<VehicleController>(), Owner.Require<LightingManager>().Surfaces);
@@ -151,13 +154,13 @@ public sealed class EventManager(GameManager manager) : GameComponent
         rubber.Fit(car.Owner.Require<VehicleController>(), setup.SpecType);
     }
 
-    private OpponentRun[] CreateOpponentTimes(CarClass carClass)
+    private OpponentRun[] CreateOpponentTimes(CarClass carClass, AiDifficulty level)
     {
         var (stage, roads) = (StageToDrive, Owner.Require<LightingManager>().Surfaces);
         var times = new OpponentTimes(
             new(stage.TarmacAmount, roads.Tarmac.Water, roads.Tarmac.Snow, roads.Tarmac.Ice),
             new(stage.DirtAmount, roads.Dirt.Water, roads.Dirt.Snow, roads.Dirt.Ice),
-            Game.Settings.Difficulty,
+            level,
             Random
         );
         var reference = Challenge is null

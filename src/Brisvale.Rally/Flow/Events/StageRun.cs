@@ -80,9 +80,13 @@ public sealed class StageRun : ITimedRun
         if (Result is not null)
             Prize = Result.Pay(_game);
         else if (IsTestRun)
-            DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(Stage, Table.PlayerStagePos);
+            DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(
+                Stage,
+                Table.PlayerStagePos,
+                Table.Level
+            );
         else if (InEvent is null)
-            Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos);
+            Prize = StagePrize.Assign(_game, Stage, Table.PlayerStagePos, Table.Level);
         InEvent?.Book();
         _car.Owner.Require<DamageManager>().CalculateSponsorObjectiveCompleted();
         Ended?.Invoke();

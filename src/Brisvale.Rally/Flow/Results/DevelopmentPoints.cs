@@ -30,13 +30,12 @@ public sealed class DevelopmentPoints(Game game, int carId)
 
     /// <summary>Credits a finished stage, if a part is in development. Only whole points count.</summary>
     /// <returns>What it was worth; null when nothing is in development.</returns>
-    public float? Assign(StagePreset stage, int position)
+    /// <param name="level">The opponents' level that the stage was driven against; a test run has none.</param>
+    public float? Assign(StagePreset stage, int position, AiDifficulty level)
     {
         if (game.Store.FindInt(Key) is not { } gathered)
             return null;
-        var share = game.Session.InDevMode
-            ? TestRunShare
-            : Placing.Of(position).DevelopmentShare * game.Settings.Difficulty.RewardFactor;
+        var share = game.Session.InDevMode ? TestRunShare : Placing.Of(position).DevelopmentShare * level.RewardFactor;
         var credit = MathF.Round(stage.DevPoints * share, 2);
         game.Store.SetInt(Key, gathered + (int)credit);
         return credit;

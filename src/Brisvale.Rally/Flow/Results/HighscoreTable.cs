@@ -9,6 +9,9 @@ public sealed class HighscoreTable(Game game, StagePreset stage, IReadOnlyList<O
     /// <summary>The table on the results screen; null until the stage has ended.</summary>
     public Standings? Shown { get; internal set; }
 
+    /// <summary>The opponents' level that their times were made with, which scales what the stage pays.</summary>
+    public required AiDifficulty Level { get; init; }
+
     /// <summary>Scales the opponents' times in the table.</summary>
     public float TimeCoef { get; init; } = 1;
 

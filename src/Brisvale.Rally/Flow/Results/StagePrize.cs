@@ -10,7 +10,8 @@ public static class StagePrize
 
     /// <summary>Pays for a single stage. A place on the podium also earns stars and opens the next stage.</summary>
     /// <returns>What was paid.</returns>
-    public static float Assign(Game game, StagePreset stage, int position)
+    /// <param name="level">The opponents' level that the stage was driven against.</param>
+    public static float Assign(Game game, StagePreset stage, int position, AiDifficulty level)
     {
         var (progress, placing) = (new Progress(game.Store), Placing.Of(position));
         if (placing.IsOnPodium)
@@ -19,7 +20,7 @@ public static class StagePrize
                 progress.Unlock(next);
             progress.RaiseStars(Progress.IdOf(stage), placing.Stars);
         }
-        var amount = Amount(stage.Prize, position, game.Settings.Difficulty);
+        var amount = Amount(stage.Prize, position, level);
         game.Wallet.Credit(amount);
         return amount;
     }

@@ -45,9 +45,13 @@ public sealed class SponsorContracts(Store store)
 
     public bool IsCompleted(int slot) => store.GetFlag(Key(slot, Completed));
 
-    public void Sign(int slot, SponsorContract contract)
+    /// <param name="isMidEvent">
+    /// An event is under way: one who asks for no repairs is judged on those made from now on. Otherwise every objective
+    /// is unmet until the next event begins, or until it is met.
+    /// </param>
+    public void Sign(int slot, SponsorContract contract, bool isMidEvent = false)
     {
-        store.SetFlag(Key(slot, Completed), false);
+        store.SetFlag(Key(slot, Completed), isMidEvent && contract.Objective == SponsorObjective.NoRepairs);
         store.SetInt(Key(slot, Image), contract.ImageIndex);
         store.SetInt(Key(slot, Objective), (int)contract.Objective);
         store.SetFloat(Key(slot, Incentive), contract.Incentive);

@@ -1,3 +1,5 @@
+using Brisvale.Rally.Flow.Career;
+
 namespace Brisvale.Rally.Flow.Team;
 
 /// <summary>An entry of content/objectives.json, in the order of <see cref="SponsorObjective"/>.</summary>
@@ -17,6 +19,7 @@ public sealed class SponsorPort
         Benefits.Time | Benefits.Cost,
     ];
 
+    private readonly SavedEvent _unfinished;
     private readonly IReadOnlyList<ObjectiveDescription> _objectives;
     private readonly SeededRandom _random;
     private readonly int _logos;
@@ -31,6 +34,7 @@ public sealed class SponsorPort
             logos
         );
         Contracts = new(engine.Store);
+        _unfinished = new(engine.Store, engine.Content);
         _willingSlots =
         [
             .. SponsorContracts.Slots.Where(slot =>
@@ -57,7 +61,7 @@ public sealed class SponsorPort
     /// <summary>Signs an offer; a new one takes its place.</summary>
     public void EngageSponsor(int slot, int offer)
     {
-        Contracts.Sign(slot, _offers[offer]);
+        Contracts.Sign(slot, _offers[offer], _unfinished.Exists);
         _offers[offer] = GenerateSponsor(Kinds[offer]);
     }
 
@@ -65,8 +69,17 @@ public sealed class SponsorPort
 
     public void ProlongContract(int slot)
     {
+        // One who stays on in the middle of an event has seen the repairs made in it so far.
         if (_willingSlots.Remove(slot) && Contracts.InSlot(slot) is { } old)
-            Contracts.Sign(slot, old with { ContractLength = old.ContractLength + _random.Int(4, 6), Reputation = 0 });
+            Contracts.Sign(
+                slot,
+                old with
+                {
+                    ContractLength = old.ContractLength + _random.Int(4, 6),
+                    Reputation = 0,
+                },
+                _unfinished.Exists && Contracts.IsCompleted(slot)
+            );
     }
 
     // Those who pay prize money ask for a result, never for a part's condition.

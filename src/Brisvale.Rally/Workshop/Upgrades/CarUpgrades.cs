@@ -10,6 +10,9 @@ public enum UpgradeState
     Developed,
     InDevelopment,
     Developable,
+
+    /// <summary>Developed, but nothing can be bought while another part is in development.</summary>
+    DevelopedWhileOtherInDevelopment,
     WaitsForOtherPart,
     WaitsForLowerLevel,
 }
@@ -69,9 +72,9 @@ public sealed class CarUpgrades(Game game, int carId)
             return UpgradeState.WaitsForLowerLevel;
         if (busy is null)
             return level == developed + 1 ? UpgradeState.Developable : UpgradeState.Developed;
-        return busy == part.Index && level == developed + 1
-            ? UpgradeState.InDevelopment
-            : UpgradeState.WaitsForOtherPart;
+        if (busy == part.Index && level == developed + 1)
+            return UpgradeState.InDevelopment;
+        return level <= developed ? UpgradeState.DevelopedWhileOtherInDevelopment : UpgradeState.WaitsForOtherPart;
     }
 
     /// <summary>Ends the running development if it has gathered its points. The upgrade screen does it as it opens.</summary>

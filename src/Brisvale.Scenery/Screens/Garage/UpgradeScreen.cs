@@ -37,11 +37,14 @@ internal sealed class UpgradeScreen : Page
         Body.Add(LevelPanel());
         AddAction("Cancel development", _upgrades.Development.End).ShownWhen = () =>
             State == UpgradeState.InDevelopment;
-        AddMainAction("Develop", Act).Bind(Offer);
+        // A developed level waits without an action while another part is in development: the panel says why.
+        AddMainAction("Develop", Act).Bind(Offer).ShownWhen = () =>
+            State != UpgradeState.DevelopedWhileOtherInDevelopment;
     }
 
     private UpgradeState State => _upgrades.StateOf(_part, _level);
     private float Price => _upgrades.PriceOf(_part, _level);
+    private string OtherInDevelopment => _upgrades.InDevelopment?.Part.Label ?? "";
 
     private ListItem PartButton(UpgradePart part)
     {
@@ -130,6 +133,19 @@ internal sealed class UpgradeScreen : Page
             Gap = 8,
             ShownWhen = () => State == UpgradeState.InDevelopment,
         };
+        var waiting = new Column(
+            new Label("Developed  ·  100%", TextStyle.Strong.Sized(28)),
+            new Meter(() => 1) { Height = 14 },
+            new Label("", TextStyle.Body.Sized(26)) { Wraps = true }.Bind(label =>
+                label.Text =
+                    $"It can be bought once the {OtherInDevelopment} is done or its development is cancelled: "
+                    + "no level can be bought while a part is in development."
+            )
+        )
+        {
+            Gap = 8,
+            ShownWhen = () => State == UpgradeState.DevelopedWhileOtherInDevelopment,
+        };
         var warning = new Label(
             "Not enough money for this level. Win more prize money, then come back.",
             TextStyle.Body.Sized(26).In(Theme.Warning)
@@ -139,7 +155,7 @@ internal sealed class UpgradeScreen : Page
             ShownWhen = () => _isShort,
         };
         var status = Label.Of(StatusText, TextStyle.Note.Sized(24));
-        status.ShownWhen = () => !_isShort;
+        status.ShownWhen = () => !_isShort && State != UpgradeState.DevelopedWhileOtherInDevelopment;
         return new Panel(
             StepButton.Around(heading, Step, "Level"),
             new Sketch((painter, box) => painter.Part(box, _part.Index)) { Height = 220 },
@@ -148,6 +164,7 @@ internal sealed class UpgradeScreen : Page
             ),
             facts,
             progress,
+            waiting,
             warning,
             new Spacer(),
             status
@@ -197,6 +214,7 @@ internal sealed class UpgradeScreen : Page
             UpgradeState.Selected => ("Selected", "On the car"),
             UpgradeState.Bought => ("Select", null),
             UpgradeState.Developed => ("Buy", null),
+            UpgradeState.DevelopedWhileOtherInDevelopment => ("Buy", "Another part is in development"),
             UpgradeState.InDevelopment => ("Developing", "Gathering points"),
             UpgradeState.Developable => ("Develop", null),
             UpgradeState.WaitsForOtherPart => ("Develop", "Another part is in development"),

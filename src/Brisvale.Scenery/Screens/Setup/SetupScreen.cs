@@ -24,14 +24,15 @@ public sealed class SetupScreen : Page
     private readonly Label _help = new("", TextStyle.Body.In(Theme.Muted)) { Wraps = true };
     private readonly Tabs _pages;
     private readonly MapEditor _editor;
+    private readonly Selector _surface;
 
     /// <param name="choosesSurface">Outside an event the player says which surface the setup is for.</param>
     public SetupScreen(Game game, CarManager car, bool choosesSurface)
         : base(game, "Setup")
     {
         var setup = car.Owner.Require<SetupManager>();
+        // The car came into the scene with the setup in use, and keeps what is changed here until it leaves.
         _port = new SetupPort(game, setup, car.Owner.Get<PowerupManager>());
-        _port.Initialize();
         _rows = new SetupRows(_port, ShowHelp);
         var editable = MapKind.All.Where(kind => kind.IsEditable && _port.Layout.Shows(kind)).ToArray();
         _editor = new MapEditor(_port, _rows, editable)
@@ -51,7 +52,7 @@ public sealed class SetupScreen : Page
             Width = FormWidth,
             Changed = _ => ShowHelp("", ""),
         };
-        var surface = new Selector(
+        var surface = _surface = new Selector(
             "Setup for",
             ["Tarmac", "Gravel"],
             (int)_port.Surface,
@@ -269,7 +270,40 @@ public sealed class SetupScreen : Page
         );
     }
 
+    /// <summary>The other surface's setup takes the place of what is on the car, which the player is told first.</summary>
     private void ChangeSurface(SetupManager setup, SurfaceSpec surface)
+    {
+        if (surface == _port.Surface)
+            return;
+        if (!_port.HasUnsavedChanges)
+        {
+            SwitchSurface(setup, surface);
+            return;
+        }
+        Action stay = () => _surface.Index = (int)_port.Surface;
+        Ask(
+            new Dialog(
+                "Switch without saving?",
+                $"The changes to the {SurfaceName(_port.Surface).ToLowerInvariant()} setup are lost when the car takes "
+                    + $"its {SurfaceName(surface).ToLowerInvariant()} setup. Save them under a name to keep them."
+            )
+            {
+                Cancelled = stay,
+            }
+                .Offer("Stay", stay)
+                .Offer(
+                    "Save",
+                    () =>
+                    {
+                        stay();
+                        Ask(SaveSetupDialog.For(_port));
+                    }
+                )
+                .Offer("Switch", () => SwitchSurface(setup, surface), ButtonLook.Main)
+        );
+    }
+
+    private void SwitchSurface(SetupManager setup, SurfaceSpec surface)
     {
         setup.SpecType = surface;
         setup.ApplyWheels(surface);

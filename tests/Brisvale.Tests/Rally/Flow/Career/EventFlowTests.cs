@@ -104,6 +104,28 @@ public sealed class EventFlowTests
     }
 
     [Fact]
+    public void The_last_stage_and_the_event_pay_by_the_level_that_the_stage_was_driven_against()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => store.SetInt("DevPointsForCar0", 0));
+        game.StartEvent("Lakeland Sprint");
+        game.ContinueUntil(() => game.Career().IsAtLastStage && game.Events().Run is { HasEnded: false }, WinningTime);
+        var medium = AiDifficulty.Levels[1];
+        Assert.Equal(medium, game.Events().Run!.Table.Level);
+        var (points, stage) = (game.Store.GetInt("DevPointsForCar0"), game.Events().Run!.Stage);
+
+        game.Game.Settings.Opponents.Value = 2;
+        var position = game.EndStageIn(WinningTime).Events().Run!.Table.PlayerStagePos;
+        var credit = (int)MathF.Round(stage.DevPoints * Placing.Of(position).DevelopmentShare * medium.RewardFactor, 2);
+        Assert.Equal(points + credit, game.Store.GetInt("DevPointsForCar0"));
+
+        // Paid after a relaunch from the garage, where the level is still the new one.
+        Resume(game);
+        var (preset, prize) = (game.Career().Saved.Preset, game.Career().Settlement.Prize!);
+        var standing = game.Career().Settlement.EventStandings.PlayerPosition;
+        Assert.Equal(StagePrize.Amount(preset.Description.Prize, standing, medium), prize.Normal);
+    }
+
+    [Fact]
     public void Missing_the_podium_ends_in_the_service_park_and_opens_nothing()
     {
         using var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint");

@@ -1,3 +1,4 @@
+using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Stages;
 using Brisvale.Workbench.Driving;
 
@@ -6,6 +7,9 @@ namespace Brisvale.Tests.Rally.Flow.Events;
 public sealed class StageRunTests
 {
     private static StageCatalog Catalog => StageCatalog.Of(TestGame.Content);
+
+    private static string OptionOf(int level) =>
+        $"{AiDifficulty.Levels[level].Name}   x{AiDifficulty.Levels[level].RewardFactor.Text()}";
 
     [Fact]
     public void A_stage_driven_from_the_menu_pays_once_sets_a_record_and_leads_to_the_next()
@@ -23,6 +27,28 @@ public sealed class StageRunTests
         Assert.True(drive.Run.Prize > 0 && game.Game.Wallet.Balance == drive.Run.Prize);
         Assert.True(game.Sees($"FIRST RECORD! {drive.Run.Timer.Time.AsTime()}"));
         Assert.Equal(second, new StageDrive(game.Press("Continue")).Run.Stage);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(2, 0)]
+    public void A_level_changed_during_a_stage_counts_from_the_next_start_on(int atStart, int changedTo)
+    {
+        using var game = TestGame.AfterTutorial(prepare: store => store.SetInt("aiDifficulty", atStart));
+        var stage = Catalog.Stages[0];
+        game.Press("Single stage").Press(stage.Region.Name).Press("Drive");
+        var run = new StageDrive(game).Run;
+        game.Press("Pause").Press("Settings").Choose("Opponents", OptionOf(changedTo)).Press("Back").Press("Resume");
+        Assert.Equal(changedTo, game.Game.Settings.Opponents.Value);
+
+        game.EndStageIn(50);
+        var paid = StagePrize.Amount(stage.Prize, run.Table.PlayerStagePos, AiDifficulty.Levels[atStart]);
+        Assert.Equal((paid, paid), (run.Prize, game.Game.Wallet.Balance));
+        Assert.NotEqual(StagePrize.Amount(stage.Prize, run.Table.PlayerStagePos, AiDifficulty.Levels[changedTo]), paid);
+
+        // The next stage is driven against the new level, and paid by it.
+        var next = new StageDrive(game.Press("Continue")).Run;
+        Assert.Equal(AiDifficulty.Levels[changedTo], next.Table.Level);
     }
 
     [Fact]

@@ -35,10 +35,10 @@ public class ResultsRulesTests
         using var game = TestGame.AfterTutorial();
         var progress = new Progress(game.Store);
 
-        StagePrize.Assign(game.Game, Stages[0], position: 4);
+        StagePrize.Assign(game.Game, Stages[0], position: 4, AiDifficulty.Levels[1]);
         Assert.False(ButtonUnlock.For(Stages[1]).IsOpen(progress));
-        StagePrize.Assign(game.Game, Stages[0], position: 1);
-        StagePrize.Assign(game.Game, Stages[0], position: 3);
+        StagePrize.Assign(game.Game, Stages[0], position: 1, AiDifficulty.Levels[1]);
+        StagePrize.Assign(game.Game, Stages[0], position: 3, AiDifficulty.Levels[1]);
 
         Assert.True(ButtonUnlock.For(Stages[1]).IsOpen(progress));
         Assert.Equal(3, game.Store.GetInt("StarsSS" + Stages[0].Name));

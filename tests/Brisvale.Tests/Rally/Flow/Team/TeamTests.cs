@@ -40,6 +40,55 @@ public sealed class TeamTests
         Assert.DoesNotContain(game.Store.Keys, key => key.StartsWith("Sponsor", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sponsor_signed_during_an_event_is_judged_on_the_repairs_made_after_it_signed(bool repairs)
+    {
+        using var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint").Press("Garage").Press("Leave");
+        static bool PaysForNoRepairs(SponsorContract offer) =>
+            offer is { Objective: SponsorObjective.NoRepairs, Incentive: > 0 };
+        var port = Enumerable
+            .Range(0, 100)
+            .Select(_ => new SponsorPort(game.Game, logos: 14))
+            .First(each => each.Offers.Any(PaysForNoRepairs));
+        var offer = port.Offers.ToList().FindIndex(PaysForNoRepairs);
+        var incentive = port.Offers[offer].Incentive;
+        port.EngageSponsor(1, offer);
+
+        game.Press("Resume").Press("Continue");
+        if (repairs)
+            game.Press("Repair").Press("Replace Radiator").Press("Confirm");
+        game.ContinueUntil(() => game.Career().IsAtLastElement, stageSeconds: 50);
+
+        Assert.Equal(repairs ? -incentive : incentive, game.Career().Settlement.Prize!.SponsorCoef);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sponsor_who_stays_on_during_an_event_keeps_its_judgement_of_the_repairs(bool repairs)
+    {
+        using var game = TestGame.AfterTutorial().StartEvent("Lakeland Sprint").Press("Garage").Press("Leave");
+        var sponsors = new SponsorContracts(game.Store);
+        sponsors.Sign(
+            3,
+            new(0, SponsorObjective.NoRepairs, 0.3f, 0, 0, ContractLength: 2, Reputation: 0.9f),
+            isMidEvent: true
+        );
+        if (repairs)
+            sponsors.SetCompleted(SponsorObjective.NoRepairs, false);
+
+        var willing = Enumerable
+            .Range(0, 40)
+            .Select(_ => new SponsorPort(game.Game, logos: 14))
+            .First(port => port.MayProlong(3));
+        willing.ProlongContract(3);
+
+        Assert.True(sponsors.InSlot(3)!.ContractLength > 2);
+        Assert.Equal(!repairs, sponsors.IsCompleted(3));
+    }
+
     [Fact]
     public void A_pleased_sponsor_sometimes_offers_to_stay_on_once()
     {

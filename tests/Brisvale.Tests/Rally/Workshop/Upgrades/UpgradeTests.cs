@@ -78,6 +78,36 @@ public sealed class UpgradeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_developed_level_waits_without_an_action_while_another_part_is_in_development()
+    {
+        using var game = TestGame.AfterTutorial(prepare: store =>
+        {
+            store.SetFloat("Money", 5000);
+            store.SetInt("developedEngineUpgradeForCar0UntilUpgrade", 1);
+        });
+        game.OpenUpgrades().Press("Transmission").Press("Next").Press("Develop");
+        game.Press("Engine").Press("Next");
+
+        Assert.True(game.Sees("Developed  ·  100%"));
+        Assert.True(game.Sees("It can be bought once the Transmission is done"));
+        Assert.All(
+            ["Develop", "Buy"],
+            action => Assert.Throws<InvalidOperationException>(() => game.Find<Button>(action))
+        );
+        var upgrades = new CarUpgrades(game.Game, carId: 0);
+        Assert.False(upgrades.TryBuy(UpgradePart.Of(TestGame.Content, UpgradePart.Engine), 1));
+        Assert.Equal(5000, game.Game.Wallet.Balance);
+
+        // The level beyond it still waits for this one to be bought, and says so.
+        game.Press("Next");
+        Assert.Equal("Buy Lv.2 first", game.Find<Button>("Develop").LockReason);
+
+        game.Press("Transmission").Press("Next").Press("Cancel development").Press("Engine").Press("Next");
+        game.Press("Buy");
+        Assert.Equal((2000, 1), (game.Game.Wallet.Balance, game.Store.GetInt("buyedEngineUpgradeForCar0UntilUpgrade")));
+    }
+
+    [Fact]
     public void Cancelling_a_development_loses_its_points_and_it_starts_again_from_nothing()
     {
         using var game = TestGame.AfterTutorial(prepare: store =>

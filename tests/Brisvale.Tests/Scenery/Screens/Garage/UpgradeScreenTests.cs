@@ -36,7 +36,7 @@ public sealed class UpgradeScreenTests
         var stage = StageCatalog.Of(TestGame.Content).Stages[0];
         var points = new DevelopmentPoints(game.Game, car.Id);
         for (var runs = 0; runs < 10 && points.Gathered < 60; runs++)
-            points.Assign(stage, 1);
+            points.Assign(stage, 1, game.Game.Settings.Difficulty);
         game.Press("Back").Press("Upgrades").Press("Next").Press("Buy").Press("Select").Press("Back").Press("Back");
 
         Assert.True(game.Sees($"{(car.Bhp * 1.06f).Text("0")} bhp"), string.Join("\n", game.ScreenText()));

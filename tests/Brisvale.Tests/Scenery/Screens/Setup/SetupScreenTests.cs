@@ -71,6 +71,36 @@ public sealed class SetupScreenTests
     }
 
     [Fact]
+    public void Unsaved_changes_stay_on_the_car_for_the_scene_and_switching_the_surface_asks_first()
+    {
+        using var game = SetupShots.OpenSetup(FullyEquipped, upgraded: true);
+        var setup = CarInScene(game).Owner.Require<SetupManager>();
+        Assert.False(game.Sees("Changed: save it to keep it"));
+        game.Press("Suspension").Slide("Spring force", 120);
+        game.Press("Back").Press("Leave").Press("Setup").Press("Suspension");
+
+        Assert.Equal((120, 120), (setup.Current["SpringForceFront"], game.Find<Slider>("Spring force").Value));
+        Assert.True(game.Sees("Changed: save it to keep it"));
+
+        game.Choose("Setup for", "Gravel");
+        Assert.True(game.Sees("Switch without saving?"));
+        game.Press("Stay");
+        Assert.Equal((SurfaceSpec.Tarmac, 120), (setup.SpecType, setup.Current["SpringForceFront"]));
+        Assert.Equal("Tarmac", game.Find<Selector>("Setup for").Chosen);
+
+        game.Choose("Setup for", "Gravel").Press("Switch");
+        Assert.Equal(SurfaceSpec.Gravel, setup.SpecType);
+        Assert.Equal(setup.SetupPresetDirt["SpringForceFront"], setup.Current["SpringForceFront"]);
+
+        // Saved from the question, the changes go nowhere, and the next switch has nothing to ask.
+        game.Slide("Spring force", 80).Choose("Setup for", "Tarmac").Press("Save").Type("Name", "Soft").Press("Save");
+        Assert.Equal("Soft", setup.Saved.Selected(SurfaceSpec.Gravel));
+        game.Choose("Setup for", "Tarmac");
+        Assert.Equal(SurfaceSpec.Tarmac, setup.SpecType);
+        Assert.False(game.Sees("Switch without saving?"));
+    }
+
+    [Fact]
     public void A_stock_car_shows_each_locked_control_with_the_upgrade_that_opens_it()
     {
         using var stock = SetupShots.OpenSetup(FullyEquipped);
