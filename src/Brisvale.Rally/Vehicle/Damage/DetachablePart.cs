@@ -34,7 +34,7 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
     private const float Reach = 5;
 
     // Metres between the car's shell, where its knocks land, and the outside of a part that it carries.
-    private const float TakingMargin = 0.1f;
+    private const float TakingMargin = 0.15f;
 
     private (SceneObject Parent, Vector3 Position, Quaternion Rotation)? _seat;
     private RigidBody? _rigid;
