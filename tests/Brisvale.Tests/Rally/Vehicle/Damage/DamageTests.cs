@@ -121,6 +121,29 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void AWeakStrutBendsOnALandingButNotUnderALoadThatLasts()
+    {
+        var wheel = _car.Wheels[0];
+        wheel.Condition.Damper.Damage = wheel.Condition.Spring.Damage = 0.5f;
+        var mass = _car.Body.Mass;
+        _car.Body.Mass = 2.5f * mass;
+        _ground.Game.Run(40);
+        Assert.True(wheel.SuspensionForce > 5000);
+        Assert.Null(wheel.Pose.Distortion);
+
+        _car.Body.Mass = mass;
+        var place = _car.Body.Position;
+        for (var drop = 0; drop < 300 && wheel.Pose.Distortion is null; drop++)
+        {
+            _car.Body.Teleport(place + Vector3.UnitY * 0.5f, _car.Body.Rotation);
+            _car.Body.Velocity = _car.Body.AngularVelocity = Vector3.Zero;
+            _ground.Game.Run(0.8f);
+        }
+        Assert.NotNull(wheel.Pose.Distortion);
+        Assert.False(wheel.Pose.IsLost);
+    }
+
+    [Fact]
     public void WithDamageOffACrashLeavesNoMark()
     {
         var shell = Shell;
