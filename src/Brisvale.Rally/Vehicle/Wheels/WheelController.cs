@@ -49,7 +49,7 @@ public sealed class WheelController : GameComponent
     public Rolling Rolling => Dynamics.Patch.Rolling;
     public SurfaceClass Surface => Dynamics.IsGrounded ? Dynamics.Ground.Class : SurfaceClass.None;
 
-    /// <summary>It has just come down from the air, and its load of this landing has not yet passed the weak strut's.</summary>
+    /// <summary>It has just come down from the air, and the landing's load has not yet passed a weak strut's.</summary>
     private bool IsLanding => Dynamics.IsGrounded && _landingSteps > 0;
 
     /// <summary>The strength of the puddle that it is in; the puddle has to set it every step.</summary>
@@ -209,7 +209,7 @@ public sealed class WheelController : GameComponent
         WaterPuddleAmount = WaterPuddleAmount >= 0.9f ? WaterPuddleAmount - 0.05f : 0;
     }
 
-    // A bend is drawn once a landing, however long its load lasts.
+    // A bend is drawn once a landing, however long its load lasts, and stays rare: one landing in 20 at the most.
     private void StrainWeakSuspension()
     {
         const int bendRarity = 20;
