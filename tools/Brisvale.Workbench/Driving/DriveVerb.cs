@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Vehicle.Definitions;
@@ -25,6 +27,12 @@ internal static class DriveVerb
             DefaultValueFactory = _ => usual.Opponents,
         };
         opponents.AcceptOnlyFromAmong([.. AiDifficulty.Levels.Select(level => level.Name)]);
+        var wornCorner = new Option<(WheelSlot, float)?>("--worn-corner")
+        {
+            Description = "A corner's damper and spring damage at the start, such as FL=0.35.",
+            HelpName = "WHEEL=DAMAGE",
+            CustomParser = ParseCorner,
+        };
         var verb = new Command("drive", "The autopilot drives stages.")
         {
             stage,
@@ -35,6 +43,7 @@ internal static class DriveVerb
             hour,
             seed,
             opponents,
+            wornCorner,
         };
         verb.SetAction(line =>
             Run(
@@ -46,11 +55,27 @@ internal static class DriveVerb
                     line.GetValue(rain),
                     line.GetValue(hour),
                     line.GetValue(seed),
-                    line.GetValue(opponents)!
+                    line.GetValue(opponents)!,
+                    line.GetValue(wornCorner)
                 )
             )
         );
         return verb;
+    }
+
+    private static (WheelSlot, float)? ParseCorner(ArgumentResult argument)
+    {
+        var parts = argument.Tokens[0].Value.Split('=');
+        if (
+            parts is [var slot, var damage]
+            && Enum.TryParse<WheelSlot>(slot, out var wheel)
+            && wheel <= WheelSlot.RR
+            && float.TryParse(damage, CultureInfo.InvariantCulture, out var amount)
+            && amount is >= 0 and <= 1
+        )
+            return (wheel, amount);
+        argument.AddError("A worn corner looks like FL=0.35: FL, FR, RL or RR, and an amount of 0..1.");
+        return null;
     }
 
     private static int Run(string? stageName, int? carId, DriveOptions options)

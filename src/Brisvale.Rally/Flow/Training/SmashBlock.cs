@@ -13,9 +13,14 @@ public sealed class SmashBlock(EventManager events, ObjectTemplate smashed) : Co
     private bool _isArmed;
     private bool _gaveTime;
 
+    /// <summary>
+    /// It is the sum of the knock's three components that breaks it, not its size: a glancing knock whose components
+    /// cancel out leaves it standing.
+    /// </summary>
     public void OnCollision(Collision collision)
     {
-        if (!_isArmed || collision.Impulse.Length() / Clock.PhysicsStep <= BreakingForce)
+        var force = collision.Impulse / Clock.PhysicsStep;
+        if (!_isArmed || MathF.Abs(force.X + force.Y + force.Z) <= BreakingForce)
             return;
         _isArmed = false;
         Owner.Parent!.Instantiate(smashed, Owner.Position, Owner.Rotation).Require<Shards>().Throw(collision);

@@ -39,8 +39,10 @@ public sealed class DamageManager(VehicleController car, IReadOnlyList<Detachabl
             return;
         }
         Struck?.Invoke(collision);
-        foreach (var part in detachScripts)
-            part.FeelCrash(collision);
+        foreach (
+            var taken in collision.Contacts.GroupBy(contact => DetachablePart.Taking(detachScripts, contact.Point))
+        )
+            taken.Key?.FeelCrash(collision, [.. taken]);
         if (ShouldDamage)
             (_rules ??= new(car, Parts)).Apply(collision.Impulse);
     }

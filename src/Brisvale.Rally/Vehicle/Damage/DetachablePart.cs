@@ -33,9 +33,8 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
     private const float LossPerMetre = 10;
     private const float Reach = 5;
 
-    // A crash folds the body up: each fold takes this many m/s, reaches this many metres further, and is one contact.
-    private const float FoldSpeed = 5.5f;
-    private const float FoldDepth = 0.25f;
+    // Metres between the car's shell, where its knocks land, and the outside of a part that it carries.
+    private const float TakingMargin = 0.15f;
 
     private (SceneObject Parent, Vector3 Position, Quaternion Rotation)? _seat;
     private RigidBody? _rigid;
@@ -61,12 +60,14 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
 
     private bool IsPutBack { get; set; }
 
-    /// <summary>A loose part's own knocks. Leaning on something, or scraping along it, is none.</summary>
+    /// <summary>On the car, with no body of its own: its knocks are the car's.</summary>
+    private bool IsHeld => IsLive && !Detached && _rigid is null;
+
+    /// <summary>A loose part's own knocks.</summary>
     public void OnCollision(Collision collision)
     {
-        foreach (var contact in collision.Contacts)
-            if (Vector3.Dot(collision.RelativeVelocity, contact.Normal) > FoldSpeed)
-                Weaken(contact, collision.RelativeVelocity);
+        if (!Detached)
+            Weaken(collision.RelativeVelocity, collision.Contacts);
     }
 
     /// <summary>Loosens or drops the part, by the strength that it has left.</summary>
@@ -83,16 +84,19 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
             Loosen();
     }
 
-    internal void FeelCrash(Collision collision)
+    /// <summary>
+    /// Which part, held on the car, takes a knock of the car's at this point: the nearest whose extent it touches.
+    /// </summary>
+    internal static DetachablePart? Taking(IEnumerable<DetachablePart> parts, Vector3 point) =>
+        parts
+            .Where(part => part.IsHeld && part.DistanceTo(point) <= TakingMargin)
+            .MinBy(part => part.DistanceTo(point));
+
+    /// <param name="taken">The knock's contacts that lie on this part.</param>
+    internal void FeelCrash(Collision collision, IReadOnlyList<Contact> taken)
     {
-        if (!IsLive || Detached)
-            return;
-        var folds = MathF.Round(collision.Impulse.Length() / car.Body.Mass / FoldSpeed);
-        var nearest = collision.Contacts.MinBy(contact => DistanceTo(contact.Point));
-        var distance = DistanceTo(nearest.Point);
-        for (var fold = 1; fold <= folds; fold++)
-            if (distance < (fold + 1) * FoldDepth)
-                Weaken(nearest, collision.RelativeVelocity);
+        if (IsHeld)
+            Weaken(collision.RelativeVelocity, taken);
     }
 
     /// <summary>It broke in an earlier scene, and what came off was left there.</summary>
@@ -140,13 +144,19 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
         return Vector3.Distance(local, Vector3.Clamp(local, extent.Min, extent.Max));
     }
 
-    // A glancing blow costs little, and one from straight above or below nothing.
-    private void Weaken(Contact contact, Vector3 velocity)
+    // A blow from straight above or below costs nothing, and a glancing one little; how hard it is does not count.
+    // Parts are not scaled, so a distance in their own axes is one in the world's.
+    private void Weaken(Vector3 velocity, IReadOnlyList<Contact> contacts)
     {
-        var sideways = 1 - MathF.Abs(Vector3.Dot(Owner.Up, contact.Normal));
-        var squareness = MathF.Abs(Vector3.Dot(contact.Normal, (velocity * sideways).NormalizedOr(default)));
-        var nearness = MathF.Max(0, Reach - Owner.ToLocal(contact.Point).Length());
-        Strength = MathF.Max(0, Strength - squareness * nearness * LossPerMetre);
+        const float parallel = 1e-5f;
+        var normal = contacts[0].Normal;
+        var sideways = 1 - MathF.Abs(Vector3.Dot(Owner.Up, normal));
+        var squareness = sideways < parallel ? 0 : MathF.Abs(Vector3.Dot(normal, velocity.NormalizedOr(default)));
+        foreach (var contact in contacts)
+        {
+            var nearness = MathF.Max(0, Reach - Vector3.Distance(contact.Point, Owner.Position));
+            Strength = MathF.Max(0, Strength - squareness * nearness * LossPerMetre);
+        }
         if (NightLights?.Active != true)
             DamageParts();
     }

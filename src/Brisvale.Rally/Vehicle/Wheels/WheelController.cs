@@ -13,11 +13,15 @@ public sealed class WheelController : GameComponent
     private const float OffRoadPunctureForce = 16_000;
     private const float WeakSuspensionForce = 5000;
 
+    // Steps after touching down in which the load is the landing's own.
+    private const int LandingSteps = 10;
+
     private readonly IReadOnlyList<WheelType> _wheelTypes;
     private bool _isWarmedUp;
     private float _unloadedRadius;
     private float _forceSum;
     private float _damperForceSum;
+    private int _landingSteps;
 
     public WheelController(WheelMounting mounting, IReadOnlyList<WheelType> wheelTypes, WheelPose pose)
     {
@@ -44,6 +48,9 @@ public sealed class WheelController : GameComponent
     public WheelGeometry Geometry => Rim == SurfaceSpec.Tarmac ? Mounting.Tarmac : Mounting.Gravel;
     public Rolling Rolling => Dynamics.Patch.Rolling;
     public SurfaceClass Surface => Dynamics.IsGrounded ? Dynamics.Ground.Class : SurfaceClass.None;
+
+    /// <summary>It has just come down from the air, and the landing's load has not yet passed a weak strut's.</summary>
+    private bool IsLanding => Dynamics.IsGrounded && _landingSteps > 0;
 
     /// <summary>The strength of the puddle that it is in; the puddle has to set it every step.</summary>
     public float WaterPuddleAmount { get; set; }
@@ -98,6 +105,8 @@ public sealed class WheelController : GameComponent
     {
         _forceSum += Suspension.StrutForce;
         _damperForceSum += Suspension.DamperForce;
+        if (!Dynamics.IsGrounded)
+            _landingSteps = LandingSteps;
     }
 
     /// <summary>Sets the grip, drag and braking that the next step's forces are worked out from.</summary>
@@ -115,6 +124,8 @@ public sealed class WheelController : GameComponent
         Wade();
         if (shouldDamage && SuspensionForce > WeakSuspensionForce)
             StrainWeakSuspension();
+        if (IsLanding)
+            _landingSteps = SuspensionForce > WeakSuspensionForce ? 0 : _landingSteps - 1;
         Condition.Heat(BrakeTorque, DamperForce, Rolling.Speed, road.OutsideTemp);
         if (Pose.Distortion is not null)
             GrindBentWheel();
@@ -198,9 +209,9 @@ public sealed class WheelController : GameComponent
         WaterPuddleAmount = WaterPuddleAmount >= 0.9f ? WaterPuddleAmount - 0.05f : 0;
     }
 
+    // A bend is drawn once a landing, however long its load lasts, and stays rare: one landing in 20 at the most.
     private void StrainWeakSuspension()
     {
-        // Keeps a bend rare: a heavy load lasts many steps, and each of them draws.
         const int bendRarity = 20;
         var (damper, spring) = (Condition.Damper.Damage, Condition.Spring.Damage);
         if (damper > 0.6f && spring > 0.6f && Random.OneIn(4))
@@ -208,7 +219,7 @@ public sealed class WheelController : GameComponent
         if (damper <= 0.3f || spring <= 0.3f)
             return;
         Dynamics.DragTorque = 100;
-        if (Pose.Distortion is null && Random.OneIn(bendRarity * (1 + (int)((1 - spring) * 6))))
+        if (IsLanding && Pose.Distortion is null && Random.OneIn(bendRarity * (1 + (int)((1 - spring) * 6))))
             SetDistortion(damper);
     }
 

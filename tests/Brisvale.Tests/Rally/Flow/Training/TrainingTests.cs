@@ -134,6 +134,40 @@ public class TrainingTests
         Assert.Equal(blocks.Length, run.Timer.SmashedObjects);
     }
 
+    // Newtons over one physics step: the sum of the three, not the size, has to pass 10.
+    [Fact]
+    public void A_block_breaks_on_the_sum_of_a_knocks_components_and_only_once_armed()
+    {
+        using var game = Enter("Smash").Run(6);
+        var blocks = game.Scene.Root.GetAllBelow<SmashBlock>().ToArray();
+        (Vector3 Force, bool Breaks)[] knocks =
+        [
+            (new(6, 3.5f, 0), false),
+            (new(300, -200, -100), false),
+            (new(10.2f, 0, 0), true),
+            (new(0, -15, 0), true),
+        ];
+        foreach (var (force, breaks) in knocks)
+        {
+            var block = blocks.First(block => block.Owner.Active);
+            Knock(block, force);
+            Assert.Equal(breaks, !block.Owner.Active);
+        }
+
+        var again = blocks.First(block => !block.Owner.Active);
+        again.Replace();
+        Knock(again, new(8, -3, 7));
+        Assert.True(again.Owner.Active);
+        game.Run(5.1f);
+        Knock(again, new(8, -3, 7));
+        Assert.False(again.Owner.Active);
+
+        void Knock(SmashBlock block, Vector3 force) =>
+            block.OnCollision(
+                new(BodyOf(game).Owner, force * Clock.PhysicsStep, force, [new(block.Owner.Position, Vector3.UnitY)])
+            );
+    }
+
     [Theory]
     [InlineData(9, Medal.Gold)]
     [InlineData(8, Medal.Silver)]

@@ -30,11 +30,12 @@ public sealed class DamageTests : IDisposable
 
     public void Dispose() => _ground.Dispose();
 
+    // What the bumper loses goes by how many points of the shell meet the wall, not by the speed; see below.
     [Theory]
-    [InlineData(15, 0.05f, 0.12f, false, false)]
-    [InlineData(40, 0.18f, 0.32f, true, false)]
-    [InlineData(100, 0.45f, 1, true, true)]
-    public void AWallDoesTheSameDamageInEveryHeading(float kmh, float least, float most, bool loosens, bool ruins)
+    [InlineData(15, 0.05f, 0.12f, false)]
+    [InlineData(40, 0.18f, 0.32f, false)]
+    [InlineData(100, 0.45f, 1, true)]
+    public void AWallDoesTheSameDamageInEveryHeading(float kmh, float least, float most, bool ruins)
     {
         var damages = new List<float>();
         foreach (var heading in (float[])[0, 90, 180, 250])
@@ -42,11 +43,104 @@ public sealed class DamageTests : IDisposable
             NewCar(heading);
             Crash(kmh);
             damages.Add(EngineDamage);
-            Assert.Equal((loosens, ruins), (FrontBumper.Broken, FrontBumper.Detached));
+            Assert.True(FrontBumper.Strength < 100);
             Assert.Equal(ruins, PowerShare < 0.2f);
         }
         Assert.All(damages, damage => Assert.InRange(damage, least, most));
         Assert.InRange(damages.Max() - damages.Min(), 0, 0.02f);
+    }
+
+    // A knock handed to the front bumper, at a point this far ahead of its origin, from this many degrees off square.
+    [Theory]
+    [InlineData(0, 1, 10, 0, 50, false, false)]
+    [InlineData(0, 1, 0.2f, 0, 50, false, false)]
+    [InlineData(0, 2, 10, 0, 0, true, true)]
+    [InlineData(1.7f, 2, 10, 0, 34, true, false)]
+    [InlineData(4, 2, 10, 0, 80, false, false)]
+    [InlineData(5, 3, 10, 0, 100, false, false)]
+    [InlineData(0, 1, 10, 60, 75, false, false)]
+    [InlineData(0, 2, 10, 90, 100, false, false)]
+    [InlineData(0, 2, 10, float.NaN, 100, false, false)]
+    public void EveryContactOnAPartCostsItsStrengthByNearnessNotBySpeed(
+        float ahead,
+        int contacts,
+        float speed,
+        float degreesOffSquare,
+        float strength,
+        bool loosens,
+        bool comesOff
+    )
+    {
+        var part = FrontBumper.Owner;
+        // NaN: the knock comes down along the part's own up axis.
+        var (normal, across) = float.IsNaN(degreesOffSquare) ? (-part.Up, part.Forward) : (-part.Forward, part.Right);
+        var off = float.IsNaN(degreesOffSquare) ? 0 : degreesOffSquare * Scalar.DegToRad;
+        var velocity = (normal * MathF.Cos(off) + across * MathF.Sin(off)) * speed;
+        var point = part.ToWorld(Vector3.UnitZ * ahead);
+        var rock = _ground.Game.Scene.Create("Rock", point);
+
+        FrontBumper.OnCollision(
+            new(rock, default, velocity, [.. Enumerable.Repeat(new Contact(point, normal), contacts)])
+        );
+
+        Assert.Equal(strength, FrontBumper.Strength, 0.01f);
+        Assert.Equal((loosens, comesOff), (FrontBumper.Broken, FrontBumper.Detached));
+    }
+
+    // Square knocks, with points and normals in the car's axes: only the part that a knock lands on pays for it.
+    [Theory]
+    [InlineData(0.1f, 0.36f, 2.21f, 0, 0, -1, 0)]
+    [InlineData(-0.5f, 0.36f, -2.21f, 0, 0, 1, 3)]
+    [InlineData(0, 0.2f, 1.2f, 0, 1, -0.3f, null)]
+    [InlineData(0.9f, 0.6f, 0, -1, 0, 0, null)]
+    [InlineData(0.9f, 0.4f, 1.9f, -1, 0, 0, 0)]
+    public void AKnockOfTheCarCostsOnlyThePartThatTakesIt(
+        float x,
+        float y,
+        float z,
+        float normalX,
+        float normalY,
+        float normalZ,
+        int? taker
+    )
+    {
+        var car = _car.Owner;
+        var normal = car.Rotation.Rotate(Vector3.Normalize(new(normalX, normalY, normalZ)));
+        var point = car.ToWorld(new(x, y, z));
+        var rock = _ground.Game.Scene.Create("Rock", point);
+        var velocity = normal * 3;
+
+        Damage.OnCollision(
+            new(rock, normal * 10, velocity, [new(point, normal), new(point + car.Right * 0.01f, normal)])
+        );
+
+        foreach (var (index, part) in Damage.DetachScripts.Index())
+            Assert.Equal(index == taker, part.Strength < 100);
+        if (taker is { } struck)
+            Assert.InRange(Damage.DetachScripts[struck].Strength, 1, 60);
+    }
+
+    [Fact]
+    public void AWeakStrutBendsOnALandingButNotUnderALoadThatLasts()
+    {
+        var wheel = _car.Wheels[0];
+        wheel.Condition.Damper.Damage = wheel.Condition.Spring.Damage = 0.5f;
+        var mass = _car.Body.Mass;
+        _car.Body.Mass = 2.5f * mass;
+        _ground.Game.Run(40);
+        Assert.True(wheel.SuspensionForce > 5000);
+        Assert.Null(wheel.Pose.Distortion);
+
+        _car.Body.Mass = mass;
+        var place = _car.Body.Position;
+        for (var drop = 0; drop < 300 && wheel.Pose.Distortion is null; drop++)
+        {
+            _car.Body.Teleport(place + Vector3.UnitY * 0.5f, _car.Body.Rotation);
+            _car.Body.Velocity = _car.Body.AngularVelocity = Vector3.Zero;
+            _ground.Game.Run(0.8f);
+        }
+        Assert.NotNull(wheel.Pose.Distortion);
+        Assert.False(wheel.Pose.IsLost);
     }
 
     [Fact]
@@ -64,7 +158,11 @@ public sealed class DamageTests : IDisposable
     {
         var (shared, downforce) = (Shell, _car.Aerodynamics.DownforcePoints[0].MaxForce);
         Vertex[] before = [.. shared.Vertices];
-        Crash(40);
+        Obstacle.Hit(_ground.Game, _car, Vector3.UnitZ * 40);
+        // Dragged along the road, it would soon wear off.
+        Damage.SetShouldDamage(false);
+        _ground.Game.Run(1);
+        Assert.Equal((true, false), (FrontBumper.Broken, FrontBumper.Detached));
         Assert.Equal(before, shared.Vertices);
         Assert.NotEqual(before, Shell.Vertices);
         Assert.Equal(0.7f * downforce, _car.Aerodynamics.DownforcePoints[0].MaxForce, 0.01f);
