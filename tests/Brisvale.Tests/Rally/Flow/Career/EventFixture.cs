@@ -35,7 +35,8 @@ internal static class EventFixture
             new TyreRubber(store, preset).Create();
         });
 
-    public static EventPreset Preset(string name) => EventPreset.All(TestGame.Content).Single(each => each.Name == name);
+    public static EventPreset Preset(string name) =>
+        EventPreset.All(TestGame.Content).Single(each => each.Name == name);
 
     /// <summary>From the garage through the premiere to the service park.</summary>
     public static TestGame ResumeToService(this TestGame game) =>
