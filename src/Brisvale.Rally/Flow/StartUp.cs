@@ -101,6 +101,18 @@ internal sealed class StartUp(Game game, GameManager manager)
         car.SetNames();
     }
 
+    /// <summary>
+    /// The garage's car wears the setup and tyres of the stage chosen last, or at launch of the unfinished event's next
+    /// one. With neither it stays as it is built: for tarmac, on the usual tyres.
+    /// </summary>
+    private void ReadyForStageToDrive(CarManager car)
+    {
+        if (!game.Session.HasStageToDrive)
+            _events.Career.ChooseUnfinishedEventsStage();
+        if (game.Session.HasStageToDrive)
+            _events.InitiateCar(car);
+    }
+
     private void Tail()
     {
         manager.Scene.Root.Child(MusicPlayer.ObjectName)?.Require<MusicPlayer>().Place();
@@ -111,6 +123,7 @@ internal sealed class StartUp(Game game, GameManager manager)
         _events.ResetForGarage();
         _events.Career.DropDamagedEvent();
         var car = manager.SpawnForDisplay(game.Roster.SelectedCar);
+        ReadyForStageToDrive(car);
         car.Owner.Require<SetupManager>().Initialize();
         game.Session.Weather.Reset();
         car.SetNames();

@@ -13,11 +13,10 @@ public sealed class TyreChoice(Store store, GameMode mode)
 
     public void Put(WheelSlot wheel, int row) => store.SetInt(SetupKeys.TyreRow(wheel, mode), row);
 
-    public void Reset()
-    {
-        foreach (var wheel in Enum.GetValues<WheelSlot>())
-            store.Delete(SetupKeys.TyreRow(wheel, mode));
-    }
+    public void Reset() => Delete(Enum.GetValues<WheelSlot>());
+
+    /// <summary>Forgets the road wheels' tyres, as a change of surface asks; the spares keep theirs.</summary>
+    public void DeleteTyreSelection() => Delete(Enum.GetValues<WheelSlot>()[..(int)WheelSlot.S1]);
 
     /// <summary>
     /// Gives each wheel and each spare carried a tyre of its own: the stored one where that is in stock, else the first
@@ -35,6 +34,12 @@ public sealed class TyreChoice(Store store, GameMode mode)
         foreach (var (wheel, row) in fitted)
             Put(wheel, row);
         return fitted.Length == bare.Length && fitted.All(each => stock[each.Second] == usual);
+    }
+
+    private void Delete(IEnumerable<WheelSlot> wheels)
+    {
+        foreach (var wheel in wheels)
+            store.Delete(SetupKeys.TyreRow(wheel, mode));
     }
 
     private static int UsualType(IReadOnlyList<int> stock, SurfaceSpec surface) =>

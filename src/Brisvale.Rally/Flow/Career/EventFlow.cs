@@ -139,7 +139,7 @@ public sealed class EventFlow
             _game.Log.Info("ITS LAST ELEMENT OF DAY");
         }
         else if (SurfaceOf(Saved.Current) != SurfaceOf(StageAhead(Saved.Counter)))
-            tyres.Reset();
+            tyres.DeleteTyreSelection();
         PlayNextElement();
     }
 
@@ -163,6 +163,13 @@ public sealed class EventFlow
         return Saved.PlayerStartPos;
     }
 
+    /// <summary>Makes the unfinished event's next stage the stage to drive.</summary>
+    internal void ChooseUnfinishedEventsStage()
+    {
+        if (Saved.Exists)
+            Choose(Saved.Preset, Saved.IsBooked ? Saved.Counter : Saved.Current);
+    }
+
     private int StageAhead(int element) => Itinerary.StageFrom(element) ?? Itinerary.LastStage ?? 0;
 
     private SurfaceSpec SurfaceOf(int element) => Saved.Preset.Stages[Itinerary[element].Code].SpecType;
@@ -178,8 +185,14 @@ public sealed class EventFlow
     private void Enter(EventPreset preset)
     {
         _game.Session.GameMode = GameMode.Event;
+        Choose(preset, Saved.Current);
+    }
+
+    /// <summary>Makes the first stage from that element on the stage to drive.</summary>
+    private void Choose(EventPreset preset, int element)
+    {
         _events.SetListToBeChosenFrom(preset.Index);
-        _events.SetStageToBePlayed(Itinerary[StageAhead(Saved.Current)].Code);
+        _events.SetStageToBePlayed(Itinerary[StageAhead(element)].Code);
     }
 
     private void Play(int element)

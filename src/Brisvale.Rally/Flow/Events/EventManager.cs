@@ -181,7 +181,6 @@ public sealed class EventManager(GameManager manager) : GameComponent
         Session.InDevMode = false;
         Session.DevTimes.Clear();
         Session.SchoolChallengeDifficulty = 0;
-        new TyreChoice(Store, GameMode.SingleStage).Reset();
         // A contract's last event is worked to its end, however often it is interrupted.
         if (!Career.Saved.Exists)
             new HiredMechanics(Store).DismissExpired();

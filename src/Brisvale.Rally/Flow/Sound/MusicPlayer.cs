@@ -9,6 +9,7 @@ public sealed class MusicPlayer(AudioSource source, IReadOnlyList<AudioClip> cli
     private const float GarageHighs = -1200;
     private const float OutdoorHighs = -300;
     private const float OutdoorVolume = 0.2f;
+    private const float FullVolume = 1;
 
     // Where the radio or the loudspeaker stands, from the car.
     private static readonly Vector3 GarageRadio = new(-3.5f, 1.2f, -3);
@@ -28,32 +29,35 @@ public sealed class MusicPlayer(AudioSource source, IReadOnlyList<AudioClip> cli
     /// <summary>The title of the piece that was last started.</summary>
     public string SongName => source.Clip?.Name ?? "";
 
-    /// <summary>Sets the player up for the scene it now stands in.</summary>
+    /// <summary>Sets the player up for the scene it now stands in, and how loud it plays there.</summary>
     public void Place()
     {
         Scene.KeepAcrossLoads(Owner);
         ShouldPlay = Scene.Index < SceneIndex.Refuel;
         switch (Scene.Index)
         {
+            // It plays on between two scenes as the one before left it.
             case SceneIndex.Loading:
                 break;
             case SceneIndex.Garage:
-                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs) = (
+                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs, source.Volume) = (
                     GarageRadio,
                     PlacedBlend,
-                    GarageHighs
+                    GarageHighs,
+                    FullVolume
                 );
                 break;
             case SceneIndex.ServicePark or SceneIndex.Premiere or SceneIndex.Podium:
-                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs) = (
+                (Owner.LocalPosition, source.SpatialBlend, source.ReverbRoomHighs, source.Volume) = (
                     Loudspeaker,
                     PlacedBlend,
-                    OutdoorHighs
+                    OutdoorHighs,
+                    OutdoorVolume
                 );
-                source.Volume = OutdoorVolume;
                 break;
+            // The showroom, and the replays of the scenes that are driven in.
             default:
-                (source.SpatialBlend, source.ReverbRoomHighs) = (0, null);
+                (source.SpatialBlend, source.ReverbRoomHighs, source.Volume) = (0, null, FullVolume);
                 break;
         }
     }

@@ -1,5 +1,9 @@
 using System.Globalization;
+using Brisvale.Rally.Flow.Career;
+using Brisvale.Rally.Setup;
 using Brisvale.Rally.Workshop;
+using Brisvale.Tests.Rally.Flow.Career;
+using Brisvale.Workbench.Driving;
 
 namespace Brisvale.Tests.Rally.Workshop;
 
@@ -35,5 +39,69 @@ public sealed class TyreChoiceTests
             rows,
             string.Join(' ', wheels.Select(wheel => choice[wheel]?.ToString(CultureInfo.InvariantCulture) ?? "-"))
         );
+    }
+
+    [Fact]
+    public void Tyres_chosen_for_single_stages_stay_through_the_garage_and_a_relaunch()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Press("Single stage").Press("Lakeland").Press("Service park").Press("Tyres").Choose("Spares", "One");
+        game.Press("Front right").Press("Tyre 20").Press("Spare 1").Press("Tyre 19").Press("Done");
+        var chosen = Rows(game, GameMode.SingleStage);
+
+        game.Press("Garage").WaitForScene(SceneIndex.Garage).QuitAndRelaunch().Press("Tap to start");
+        Assert.Equal(chosen, Rows(game, GameMode.SingleStage));
+        var car = new StageDrive(game.Press("Single stage").Press("Lakeland").Press("Drive")).Car;
+
+        var stock = car.Owner.Require<SetupManager>().AvailableTyreExemplars;
+        Assert.Equal(19, chosen[(int)WheelSlot.FR]);
+        Assert.Equal(chosen[..4].Select(row => stock[row!.Value]), car.Wheels.Select(wheel => wheel.SelectedWheelType));
+        Assert.Equal(stock[18], car.SpareTyreTypes[0]);
+    }
+
+    [Theory]
+    // On the same surface every wheel keeps its tyre.
+    [InlineData(1, false, true, true)]
+    // Onto gravel the road wheels are given the gravel's usual tyres, and the spares keep theirs.
+    [InlineData(4, false, false, true)]
+    // A new day starts from the usual tyres everywhere.
+    [InlineData(1, true, false, false)]
+    public void Between_two_stages_the_road_wheels_forget_their_tyres_at_a_change_of_surface_and_all_at_a_day_end(
+        int nextStage,
+        bool isNextDay,
+        bool keepsRoadWheels,
+        bool keepsSpares
+    )
+    {
+        ItineraryElement[] elements = isNextDay
+            ?
+            [
+                new(ItineraryElement.Premiere, 19, 0),
+                new(ItineraryElement.Service, 7, 0),
+                new(ItineraryElement.Refuel, 8, 0),
+                new(0, 20.5f, 0),
+                new(ItineraryElement.Service, 20.8f, 0),
+                new(ItineraryElement.Service, 6, 0),
+                new(ItineraryElement.Refuel, 6.5f, 0),
+                new(nextStage, 7.5f, 0),
+                new(ItineraryElement.Podium, 19, 0),
+            ]
+            : EventFixture.Day(ItineraryElement.Service, ItineraryElement.Refuel, 0, nextStage);
+        using var game = EventFixture.InGarage("Border Rally", elements).ResumeToService();
+        game.Press("Tyres").Choose("Spares", "Two").Press("Front left").Press("Tyre 15");
+        game.Press("Spare 1").Press("Tyre 20").Press("Done");
+        var choice = new TyreChoice(game.Store, GameMode.Event);
+        Assert.Equal((14, 19), (choice[WheelSlot.FL], choice[WheelSlot.S1]));
+
+        game.OnToStage().Game.FinishStage();
+
+        Assert.Equal(keepsRoadWheels, choice[WheelSlot.FL] == 14);
+        Assert.Equal(keepsSpares, choice[WheelSlot.S1] == 19);
+    }
+
+    private static int?[] Rows(TestGame game, GameMode mode)
+    {
+        var choice = new TyreChoice(game.Store, mode);
+        return [.. Enum.GetValues<WheelSlot>().Select(wheel => choice[wheel])];
     }
 }

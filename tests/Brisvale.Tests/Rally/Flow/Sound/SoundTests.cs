@@ -1,9 +1,11 @@
 using Brisvale.Rally.Flow.Calls;
+using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Sound;
 using Brisvale.Rally.Stages;
 using Brisvale.Rally.Stages.Routes;
 using Brisvale.Scenery.Sounds.Music;
 using Brisvale.Scenery.Sounds.Synthesis;
+using Brisvale.Tests.Rally.Flow.Career;
 using Brisvale.Workbench.Driving;
 
 namespace Brisvale.Tests.Rally.Flow.Sound;
@@ -94,6 +96,39 @@ public sealed class SoundTests
 
         StageDrive.Enter(game, Catalog.Stages[0], carId: 0).Game.Frames(2);
         Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Each_menu_plays_the_music_as_loud_as_it_does_whatever_came_before()
+    {
+        using var game = EventFixture.InGarage(
+            "Lakeland Sprint",
+            EventFixture.Day(ItineraryElement.Service, ItineraryElement.Refuel, 0)
+        );
+        var source = game.Scene.Find(MusicPlayer.ObjectName)!.Require<AudioSource>();
+        var heard = new List<(int, float)>();
+        void Listen() => heard.Add((game.Frames(1).Scene.Index, source.IsPlaying ? source.Volume : 0));
+
+        Listen();
+        game.Press("Resume");
+        Listen();
+        game.Press("Continue");
+        Listen();
+        game.Press("Garage").Press("Leave");
+        Listen();
+        game.Press("Showroom");
+        Listen();
+
+        Assert.Equal(
+            [
+                (SceneIndex.Garage, 1),
+                (SceneIndex.Premiere, 0.2f),
+                (SceneIndex.ServicePark, 0.2f),
+                (SceneIndex.Garage, 1),
+                (SceneIndex.Showroom, 1),
+            ],
+            heard
+        );
     }
 
     [Fact]
