@@ -15,7 +15,7 @@ public static class SceneAudio
     }
 
     /// <summary>Lets a group of spectators be heard at the object.</summary>
-    public static void AddCrowdAudio(this SceneObject crowd, bool isHyped)
+    public static void AddCrowdAudio(this SceneObject crowd, bool isHyped, bool cannotBeHyped = false)
     {
         var sounds = new AmbientSounds(crowd.Scene.Engine.Content);
         var source = crowd.Add(
@@ -27,6 +27,12 @@ public static class SceneAudio
                 Trim = 0.8f,
             }
         );
-        crowd.Add(new CrowdAudio(source, sounds.CalmCrowds, sounds.CheeringCrowds) { CrowdIsHyped = isHyped });
+        crowd.Add(
+            new CrowdAudio(source, sounds.CalmCrowds, sounds.CheeringCrowds)
+            {
+                CrowdIsHyped = isHyped,
+                CannotBeHyped = cannotBeHyped,
+            }
+        );
     }
 }

@@ -18,7 +18,7 @@ public sealed record BuiltStage(
     Stage Stage,
     StageSurroundings Surroundings,
     SceneObject BorderCams,
-    IReadOnlyList<Vector3> Crowds
+    IReadOnlyList<CrowdGroup> Crowds
 );
 
 /// <summary>Builds a route through a landscape into a scene: all but the sky, the car and the screens.</summary>

@@ -18,7 +18,9 @@ public sealed class StageScene(Game game) : ISceneBuilder
     public void Link(Scene scene)
     {
         scene.AddDriving(game, _built.Stage, _built.Surroundings);
-        foreach (var (index, place) in _built.Crowds.Index())
-            scene.Create("Crowd", place).AddCrowdAudio(isHyped: index % CheeringEvery == 0);
+        foreach (var (index, crowd) in _built.Crowds.Index())
+            scene
+                .Create("Crowd", crowd.Place)
+                .AddCrowdAudio(isHyped: index % CheeringEvery == 0, cannotBeHyped: crowd.IsByControl);
     }
 }

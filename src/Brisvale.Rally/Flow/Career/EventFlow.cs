@@ -159,7 +159,7 @@ public sealed class EventFlow
         if (!IsInPlay)
             return null;
         lighting.Weather.Follow(Itinerary, Saved.Current, _game.Random);
-        lighting.Surfaces.LoadSurfacesData(_game.Store, Itinerary.HoursSinceLastStage(Saved.Current));
+        lighting.Surfaces.LoadSurfacesData(_game.Store);
         return Saved.PlayerStartPos;
     }
 

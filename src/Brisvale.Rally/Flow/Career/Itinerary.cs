@@ -85,11 +85,6 @@ public sealed record Itinerary(IReadOnlyList<ItineraryElement> Elements, IReadOn
         ).Now;
     }
 
-    public float HoursSinceLastStage(int element) =>
-        StageUpTo(element - 1) is { } last
-            ? this[element].Hour - this[last].Hour + 24 * (DayOf(element) - DayOf(last))
-            : 0;
-
     /// <summary>The clock of a service, which goes by the hour of the element that follows it.</summary>
     public float ServiceMinutes(int element) =>
         Elements.ElementAtOrDefault(element + 1)?.Hour switch

@@ -78,7 +78,7 @@ public sealed class StageRun : ITimedRun
         if (Result is null)
             Table.CreateStageTable(Timer.Time);
         if (Result is not null)
-            Prize = Result.Pay(_game);
+            Prize = Result.Pay(_game, Table.Level);
         else if (IsTestRun)
             DevPoints = new DevelopmentPoints(_game, _car.Definition.Id).Assign(
                 Stage,

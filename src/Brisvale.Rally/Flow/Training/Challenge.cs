@@ -7,9 +7,10 @@ namespace Brisvale.Rally.Flow.Training;
 public sealed record ChallengeResult(Medal Medal, string Score, float Prize)
 {
     /// <returns>What was paid.</returns>
-    internal float Pay(Game game)
+    /// <param name="level">The opponents' level that the run started with.</param>
+    internal float Pay(Game game, AiDifficulty level)
     {
-        var amount = MathF.Round(Prize * game.Settings.Difficulty.RewardFactor, 2);
+        var amount = MathF.Round(Prize * level.RewardFactor, 2);
         game.Wallet.Credit(amount);
         return amount;
     }

@@ -74,9 +74,10 @@ public sealed class LightingManager(Light sun, ReflectionProbe probe, StageSurro
         ShowSky();
 
         var startPosition = eventStartPosition ?? Weather.StartPositionForDegradation;
+        var isEvent = eventStartPosition is not null;
         _look = surroundings is null ? null : new SurfaceLook(surroundings, Surfaces, Weather, _random);
-        _look?.ScatterPatches(AmbientTemperature, startPosition, isEvent: eventStartPosition is not null);
-        Surfaces.Begin(Weather, Climate, AmbientTemperature, _clouds.Level, startPosition);
+        _look?.ScatterPatches(AmbientTemperature, startPosition, isEvent);
+        Surfaces.Begin(Weather, Climate, AmbientTemperature, _clouds.Level, startPosition, isEvent);
         _look?.Dress(car.Owner, _sky.SunIsUp);
         if (surroundings is not null)
             _car.TakeDustFrom(surroundings);

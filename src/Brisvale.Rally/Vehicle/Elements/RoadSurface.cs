@@ -29,7 +29,7 @@ public sealed class RoadSurface
     public float Ice { get; set; }
 
     /// <summary>Per second: how fast a road dries, and how fast it warms.</summary>
-    public static float DryingRate(Weather weather) => !weather.IsDay ? 0.003f : (weather.IsClouded ? 0.005f : 0.007f);
+    private static float DryingRate(Weather weather) => !weather.IsDay ? 0.003f : (weather.IsClouded ? 0.005f : 0.007f);
 
     public void Update(Weather weather, float airTemperature, float cloudLevel, float dt)
     {

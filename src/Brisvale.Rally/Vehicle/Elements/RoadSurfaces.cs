@@ -20,8 +20,6 @@ public sealed class RoadSurfaces
         new("DirtIceAmountEVENT", roads => roads.Dirt.Ice, (roads, value) => roads.Dirt.Ice = value),
     ];
 
-    private float _hoursSinceLastStage;
-
     public RoadSurface Tarmac { get; } = new();
     public RoadSurface Dirt { get; } = new();
 
@@ -38,16 +36,23 @@ public sealed class RoadSurfaces
     }
 
     /// <summary>Takes up the roads as the event's last stage left them. Call it before the stage starts.</summary>
-    public void LoadSurfacesData(Store store, float hoursSinceLastStage)
+    public void LoadSurfacesData(Store store)
     {
-        _hoursSinceLastStage = hoursSinceLastStage;
         if (store.FindFloat(Carried[0].Key) is not null)
             foreach (var amount in Carried)
                 amount.Set(this, Math.Clamp(store.GetFloat(amount.Key), 0, 100));
     }
 
     /// <param name="startPosition">Those who start later find the dirt more worn.</param>
-    public void Begin(Weather weather, Climate climate, float airTemperature, float cloudLevel, int startPosition)
+    /// <param name="isEvent">An event's tarmac is as its last stage left it; any other starts as wet as the rain.</param>
+    public void Begin(
+        Weather weather,
+        Climate climate,
+        float airTemperature,
+        float cloudLevel,
+        int startPosition,
+        bool isEvent
+    )
     {
         var sunshine = weather.IsDay ? cloudLevel * (weather.IsClouded ? 0.5f : 1) : 0;
         Tarmac.Temperature = airTemperature + 10 * sunshine;
@@ -55,9 +60,8 @@ public sealed class RoadSurfaces
         Tarmac.Abrasiveness = climate.TarmacAbrasiveness;
         Dirt.Abrasiveness = Scalar.Clamp01(startPosition / LastStartPosition);
 
-        // Outside an event nothing is carried, so this is simply the rain.
-        var dried = RoadSurface.DryingRate(weather) * _hoursSinceLastStage * 3600;
-        Tarmac.Water = MathF.Max(weather.RainIntensity, Tarmac.Water - (weather.RainIntensity > 0 ? 0 : dried));
+        if (!isEvent)
+            Tarmac.Water = weather.RainIntensity;
 
         if (airTemperature <= 0)
         {

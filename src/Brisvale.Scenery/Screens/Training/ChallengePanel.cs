@@ -49,8 +49,7 @@ internal sealed class ChallengePanel : Panel
             Gap = 4,
         };
 
-        // The metals are brightened to be read against the panel.
-        TextStyle Metal(Medal medal) => style.In((medal.Look().Color * 1.5f).WithAlpha(1));
+        TextStyle Metal(Medal medal) => style.In(medal.Look().Color.WithAlpha(1));
 
         Row Target(string caption, Medal medal) =>
             Line(caption, caption.ToLowerInvariant() + "Time", new(laps.TimeFor(medal).AsTime(), Metal(medal)));

@@ -4,6 +4,12 @@ using Brisvale.Scenery.Props;
 
 namespace Brisvale.Scenery.Stages.Dressing;
 
+/// <summary>A group of spectators.</summary>
+/// <param name="Place">Where one of its members stands.</param>
+/// <param name="IsByControl">It stands by a start or a finish, where the cars wait, set off and slow to a stop: it claps
+/// them through but never roars.</param>
+public sealed record CrowdGroup(Vector3 Place, bool IsByControl);
+
 /// <summary>Gathers groups behind tape wherever there is something to see, with their cameras and flares.</summary>
 internal sealed class Spectators
 {
@@ -24,7 +30,7 @@ internal sealed class Spectators
     };
 
     private readonly Roadside _roadside;
-    private readonly List<Vector3> _groups = [];
+    private readonly List<CrowdGroup> _groups = [];
 
     public Spectators(Roadside roadside)
     {
@@ -37,8 +43,7 @@ internal sealed class Spectators
     public SceneObject Flashes { get; }
     public SceneObject Smokes { get; }
 
-    /// <summary>The middle of each group.</summary>
-    public IReadOnlyList<Vector3> Groups => _groups;
+    public IReadOnlyList<CrowdGroup> Groups => _groups;
 
     public void Dress()
     {
@@ -61,15 +66,15 @@ internal sealed class Spectators
                 TryGather(sight.Middle - side * GroupLength * 0.5f, side);
             }
             foreach (var control in site.All(FeatureKind.Control))
-                TryGather(control.Middle + side * 42, side);
+                TryGather(control.Middle + side * 42, side, isByControl: true);
         }
     }
 
     // Where there is no room by the road they climb the bank.
-    private bool TryGather(float distance, int side) =>
-        TryGather(distance, side, TapeClearance) || TryGather(distance, side, BankClearance);
+    private bool TryGather(float distance, int side, bool isByControl = false) =>
+        TryGather(distance, side, TapeClearance, isByControl) || TryGather(distance, side, BankClearance, isByControl);
 
-    private bool TryGather(float distance, int side, float tapeClearance)
+    private bool TryGather(float distance, int side, float tapeClearance, bool isByControl)
     {
         var random = _roadside.Site.RandomFor($"crowd {side}", distance);
         var places = Enumerable
@@ -92,7 +97,7 @@ internal sealed class Spectators
             _roadside.Crowd.Add(place, _roadside.Road.At(distance).Position, random);
 
         AddEffects(places, random);
-        _groups.Add(places[0]);
+        _groups.Add(new(places[0], isByControl));
         _roadside.Site.Glades.Claim(places[0], GroupLength / 2);
         return true;
     }

@@ -131,6 +131,26 @@ public sealed class SoundTests
         );
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    public void A_crowd_cheers_only_when_it_is_hyped_and_can_be(bool isHyped, bool cannotBeHyped, bool cheers)
+    {
+        AudioClip[] calm = [Silence("calm 1"), Silence("calm 2")];
+        AudioClip[] cheering = [Silence("cheering 1"), Silence("cheering 2")];
+        AudioSource source = null!;
+        using var game = TestGame.WithScene(scene =>
+        {
+            var crowd = scene.Create("Crowd");
+            source = crowd.Add(new AudioSource());
+            crowd.Add(new CrowdAudio(source, calm, cheering) { CrowdIsHyped = isHyped, CannotBeHyped = cannotBeHyped });
+        });
+        game.Frames(1);
+        Assert.Contains(source.Clip!, cheers ? cheering : calm);
+    }
+
     [Fact]
     public async Task Every_song_and_every_call_can_be_heard()
     {
@@ -165,6 +185,9 @@ public sealed class SoundTests
         speakers.Render(frames);
         return frames.Select(frame => frame.X);
     }
+
+    private static AudioClip Silence(string name) =>
+        new(name, 1, SoftwareMix.SampleRate, () => new float[SoftwareMix.SampleRate]);
 
     private static float Level(IEnumerable<float> samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
 

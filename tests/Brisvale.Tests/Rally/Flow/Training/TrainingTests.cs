@@ -1,5 +1,6 @@
 using Brisvale.Rally.Flow;
 using Brisvale.Rally.Flow.Events;
+using Brisvale.Rally.Flow.Results;
 using Brisvale.Rally.Flow.Timing;
 using Brisvale.Rally.Flow.Training;
 using Brisvale.Workbench.Driving;
@@ -76,6 +77,24 @@ public class TrainingTests
         Assert.Equal(MathF.Min(1, difficulty + 0.2f), RunOf(game).Challenge!.Difficulty, 0.001f);
     }
 
+    [Fact]
+    public void The_best_lap_is_shown_in_the_metal_of_its_medal()
+    {
+        using var game = Enter("Time Attack");
+        var drive = new StageDrive(game);
+        var laps = drive.Run.Timer.TimeAttack;
+        drive.Until(() => laps.Medal != Medal.None, withinSeconds: 200);
+        var best = laps.BestTime;
+        foreach (
+            var (slower, medal) in (ReadOnlySpan<(float, Medal)>)
+                [(1, Medal.Gold), (1.1f, Medal.Silver), (1.2f, Medal.Bronze)]
+        )
+        {
+            laps.TargetTime = best / slower;
+            Assert.Equal((medal, MetalOf(medal)), (laps.Medal, RecordTimeColor(game)));
+        }
+    }
+
     [Theory]
     [InlineData(true, "Completed in Time!")]
     [InlineData(false, "No Time Left...")]
@@ -89,6 +108,20 @@ public class TrainingTests
         game.RunUntil(() => drive.Run.HasEnded).Frames(1);
         Assert.True(game.Sees(score));
         Assert.Equal(drivesOn, game.Game.Wallet.Balance > 0);
+    }
+
+    // A level changed during the run counts from the next start on.
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(2, 0)]
+    public void A_medal_is_paid_by_the_opponents_level_that_the_run_started_with(int atStart, int changedTo)
+    {
+        using var game = Enter("Countdown", opponents: atStart);
+        var drive = new StageDrive(game);
+        game.Game.Settings.Opponents.Value = changedTo;
+        drive.ToTheEnd().Game.Frames(1);
+        Assert.Equal(Medal.Gold, drive.Run.Result!.Medal);
+        Assert.Equal(10 * AiDifficulty.Levels[atStart].RewardFactor, game.Game.Wallet.Balance, 0.01f);
     }
 
     [Theory]
@@ -188,14 +221,41 @@ public class TrainingTests
         Assert.True(BodyOf(game).Velocity.X > 3);
     }
 
+    // Exactly the metal, as the best lap's time turns on the panel.
+    private static Color MetalOf(Medal medal) =>
+        medal switch
+        {
+            Medal.Gold => new(0.6f, 0.56f, 0.17f, 1),
+            Medal.Silver => new(0.6f, 0.6f, 0.6f, 1),
+            _ => new(0.6f, 0.4f, 0.17f, 1),
+        };
+
+    private static Color RecordTimeColor(TestGame game)
+    {
+        static IEnumerable<Widget> Below(Widget widget) => widget.Children.SelectMany(Below).Prepend(widget);
+        foreach (var canvas in game.Game.Ui.Canvases)
+            canvas.LayOut();
+        var line = game
+            .Game.Ui.Canvases.SelectMany(canvas => Below(canvas.Root))
+            .Single(each => each.Name == "recordTime");
+        return ((Label)line.Children[1]).Style.Color;
+    }
+
     private static RigidBody BodyOf(TestGame game) =>
         game.Scene.Find("SceneManager")!.Require<GameManager>().Car!.Owner.Require<RigidBody>();
 
     private static StageRun RunOf(TestGame game) => game.Scene.Find("SceneManager")!.Require<EventManager>().Run!;
 
-    private static TestGame Enter(string name, float difficulty = 0, int seed = 1)
+    private static TestGame Enter(string name, float difficulty = 0, int seed = 1, int? opponents = null)
     {
-        var game = TestGame.AfterTutorial(seed);
+        var game = TestGame.AfterTutorial(
+            seed,
+            store =>
+            {
+                if (opponents is { } level)
+                    store.SetInt("aiDifficulty", level);
+            }
+        );
         game.Game.Session.SchoolChallengeDifficulty = difficulty;
         return game.Press("Training").Press(name).WaitForScene(SceneIndex.TrainingGround);
     }

@@ -27,22 +27,25 @@ public sealed class LightingManagerTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    // The day runs from 5 °C at five in the morning to 15 °C at two in the afternoon, and midnight lies halfway.
     [Theory]
-    [InlineData(26, 0, 2, true)]
-    [InlineData(10, 0, 10, false)]
-    [InlineData(10, 0.02f, 10, true)]
-    public void The_start_puts_the_hour_in_the_day_and_the_lamps_on_in_the_dark(
+    [InlineData(24, 0, 0, true, 10)]
+    [InlineData(29, 0, 5, true, 5)]
+    [InlineData(14, 0, 14, false, 15)]
+    [InlineData(14, 0.02f, 14, true, 15)]
+    public void The_start_puts_the_hour_in_the_day_the_air_on_the_days_curve_and_the_lamps_on_in_the_dark(
         float hour,
         float fog,
         float startHour,
-        bool lamps
+        bool lamps,
+        float degrees
     )
     {
         (Weather.TimeOfDay, Weather.FogDensity) = (hour, fog);
         Lighting.Initialize(_car);
         Assert.Equal(startHour, Weather.TimeOfDay, 0.001f);
         Assert.Equal(lamps, _car.LightSource.Enabled);
-        Assert.Equal(new DayTemperature(Weather).Now, Lighting.AmbientTemperature, 0.001f);
+        Assert.Equal(degrees, Lighting.AmbientTemperature, 0.001f);
     }
 
     // Percent: a sure rain falls as hard as was chosen, or as hard as a draw up to its probability.

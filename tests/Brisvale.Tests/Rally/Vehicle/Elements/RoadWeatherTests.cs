@@ -31,19 +31,27 @@ public sealed class RoadWeatherTests
     }
 
     [Theory]
-    [InlineData(0, 1, 62)]
-    [InlineData(0, 9, 0)]
-    [InlineData(30, 9, 80)]
-    [InlineData(95, 1, 95)]
-    public void An_event_carries_wet_tarmac_on_and_dries_it_between_stages(float rain, float hours, float water)
+    [InlineData(true, true, 0, 80)]
+    [InlineData(true, true, 95, 80)]
+    [InlineData(true, false, 60, 0)]
+    [InlineData(false, false, 30, 30)]
+    public void An_events_tarmac_starts_as_its_last_stage_left_it_and_any_other_as_wet_as_the_rain(
+        bool isEvent,
+        bool carried,
+        float rain,
+        float water
+    )
     {
         using var game = TestGame.WithScene(_ => { });
-        Begin(Raining(80), Mild, air: 12).SaveSurfacesData(game.Store);
+        var last = Begin(Raining(80), Mild, air: 12);
+        if (carried)
+            last.SaveSurfacesData(game.Store);
 
         var next = new RoadSurfaces();
-        next.LoadSurfacesData(game.Store, hours);
-        next.Begin(Raining(rain), Mild, airTemperature: 12, cloudLevel: 1, startPosition: 1);
-        Assert.Equal(water, next.Tarmac.Water, 0.01f);
+        if (isEvent)
+            next.LoadSurfacesData(game.Store);
+        next.Begin(Raining(rain), Mild, airTemperature: 12, cloudLevel: 1, startPosition: 1, isEvent);
+        Assert.Equal(water, next.Tarmac.Water);
     }
 
     [Theory]
@@ -75,7 +83,7 @@ public sealed class RoadWeatherTests
     private static RoadSurfaces Begin(Weather weather, Climate climate, float air)
     {
         var roads = new RoadSurfaces();
-        roads.Begin(weather, climate, air, cloudLevel: 1, startPosition: 1);
+        roads.Begin(weather, climate, air, cloudLevel: 1, startPosition: 1, isEvent: false);
         return roads;
     }
 }
