@@ -20,6 +20,8 @@ public sealed class RoadSurfaces
         new("DirtIceAmountEVENT", roads => roads.Dirt.Ice, (roads, value) => roads.Dirt.Ice = value),
     ];
 
+    private bool _isCarried;
+
     public RoadSurface Tarmac { get; } = new();
     public RoadSurface Dirt { get; } = new();
 
@@ -38,13 +40,16 @@ public sealed class RoadSurfaces
     /// <summary>Takes up the roads as the event's last stage left them. Call it before the stage starts.</summary>
     public void LoadSurfacesData(Store store)
     {
-        if (store.FindFloat(Carried[0].Key) is not null)
+        _isCarried = store.FindFloat(Carried[0].Key) is not null;
+        if (_isCarried)
             foreach (var amount in Carried)
                 amount.Set(this, Math.Clamp(store.GetFloat(amount.Key), 0, 100));
     }
 
     /// <param name="startPosition">Those who start later find the dirt more worn.</param>
-    /// <param name="isEvent">An event's tarmac is as its last stage left it; any other starts as wet as the rain.</param>
+    /// <param name="isEvent">An event's tarmac is as its last stage left it; any other starts as wet as the rain, and so
+    /// does an event's first, which nothing was carried to. Rain adds water to tarmac only while it is below one
+    /// percent, so without this an event in a downpour would be driven on dry tarmac.</param>
     public void Begin(
         Weather weather,
         Climate climate,
@@ -60,7 +65,7 @@ public sealed class RoadSurfaces
         Tarmac.Abrasiveness = climate.TarmacAbrasiveness;
         Dirt.Abrasiveness = Scalar.Clamp01(startPosition / LastStartPosition);
 
-        if (!isEvent)
+        if (!isEvent || !_isCarried)
             Tarmac.Water = weather.RainIntensity;
 
         if (airTemperature <= 0)

@@ -33,7 +33,8 @@ public sealed class RoadWeatherTests
     [Theory]
     [InlineData(true, true, 0, 80)]
     [InlineData(true, true, 95, 80)]
-    [InlineData(true, false, 60, 0)]
+    [InlineData(true, false, 60, 60)]
+    [InlineData(false, true, 30, 30)]
     [InlineData(false, false, 30, 30)]
     public void An_events_tarmac_starts_as_its_last_stage_left_it_and_any_other_as_wet_as_the_rain(
         bool isEvent,
