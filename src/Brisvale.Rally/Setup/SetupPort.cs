@@ -28,6 +28,9 @@ public sealed class SetupPort
     public SurfaceSpec Surface => _setup.SpecType;
     public SetupPreset Values => _setup.Current;
 
+    /// <summary>How often a whole setup has been put on the car: on a change of surface, a load or a delete.</summary>
+    public int SetupsShown { get; private set; }
+
     /// <summary>The name of the setup in use; null for the standard one.</summary>
     public string? InUse => Saved.Selected(Surface);
 
@@ -140,5 +143,9 @@ public sealed class SetupPort
     private SetupPreset InUseSetup =>
         (InUse is { } name ? Saved.Values(name) : _setup.StandardSetup).HeldInside(Surface, _setup.StandardSetup);
 
-    private void ShowSetup(SetupPreset setup) => _setup.Apply(setup.HeldInside(Surface, _setup.StandardSetup));
+    private void ShowSetup(SetupPreset setup)
+    {
+        _setup.Apply(setup.HeldInside(Surface, _setup.StandardSetup));
+        SetupsShown++;
+    }
 }

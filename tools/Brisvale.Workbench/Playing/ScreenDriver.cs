@@ -76,8 +76,11 @@ public static class ScreenDriver
         game.Click(choice, choice.Bounds.Position + Vector2.One);
         if (choice is DropDown)
             return game.Press(option);
+        // Round the ends, or towards the option where the choice stops at them.
+        var wanted = choice.Options.ToList().FindIndex(each => Matches(each, option));
+        var step = choice.StopsAtTheEnds && wanted < choice.Index ? Key.Left : Key.Right;
         for (var tries = choice.Options.Count; tries > 0 && !Matches(choice.Chosen, option); tries--)
-            game.Tap(Key.Right);
+            game.Tap(step);
         return Matches(choice.Chosen, option) ? game : throw Failure(game, $"\"{label}\" offers no \"{option}\".");
     }
 

@@ -13,6 +13,12 @@ public sealed class Focus
 
     public Control? Current { get; private set; }
 
+    /// <summary>
+    /// The focus is going by itself to a control, as a screen opens or when the focused control has gone: no choice of
+    /// the player's.
+    /// </summary>
+    public bool IsSettling { get; private set; }
+
     public void Give(Control control, bool scrollsToIt = true)
     {
         if (control == Current || !control.TakesFocus)
@@ -37,9 +43,19 @@ public sealed class Focus
             if (control.TakesFocus && (heir is null || Claim(control).CompareTo(Claim(heir)) > 0))
                 heir = control;
         if (heir is null)
+        {
             Current = null;
-        else
+            return;
+        }
+        IsSettling = true;
+        try
+        {
             Give(heir);
+        }
+        finally
+        {
+            IsSettling = false;
+        }
 
         static (long, bool, bool) Claim(Control control) => (control.FocusStamp, control.IsDefault, !control.IsLocked);
     }

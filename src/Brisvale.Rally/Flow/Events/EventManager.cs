@@ -1,7 +1,6 @@
 using Brisvale.Rally.Flow.Career;
 using Brisvale.Rally.Flow.Cars;
 using Brisvale.Rally.Flow.Results;
-using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Flow.Training;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Stages;
@@ -181,8 +180,5 @@ public sealed class EventManager(GameManager manager) : GameComponent
         Session.InDevMode = false;
         Session.DevTimes.Clear();
         Session.SchoolChallengeDifficulty = 0;
-        // A contract's last event is worked to its end, however often it is interrupted.
-        if (!Career.Saved.Exists)
-            new HiredMechanics(Store).DismissExpired();
     }
 }

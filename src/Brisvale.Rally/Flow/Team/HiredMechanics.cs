@@ -55,10 +55,18 @@ public sealed class HiredMechanics(Store store)
                 store.SetInt(Key(slot, ContractField), mechanic.ContractLength - 1);
     }
 
-    public void DismissExpired()
+    /// <summary>
+    /// The mechanic that a slot's card shows as it starts. A contract that has run out ends there, and until then the
+    /// mechanic works on. While an event is unfinished nobody goes: the contract was counted down as the event began,
+    /// and its last event is worked to the end.
+    /// </summary>
+    public Mechanic? StartSlotCard(int slot, bool isEventUnfinished)
     {
-        foreach (var slot in Slots.Where(slot => InSlot(slot)?.ContractLength <= 0))
-            Dismiss(slot);
+        var mechanic = InSlot(slot);
+        if (mechanic is not { ContractLength: <= 0 } || isEventUnfinished)
+            return mechanic;
+        Dismiss(slot);
+        return null;
     }
 
     private static string Key(int slot, string field) => $"Mechanic{slot}{field}";

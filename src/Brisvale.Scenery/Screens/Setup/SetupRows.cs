@@ -94,19 +94,24 @@ internal sealed class SetupRows(SetupPort port, Action<string, string> showHelp)
             Highlighted = () => Explain(parameter),
             ShownWhen = () => port.Layout.Shows(parameter),
         };
+        var isFollowingTheCar = false;
         slider.Changed = value =>
         {
             port.Set(parameter, value);
-            Explain(parameter);
+            if (!isFollowingTheCar)
+                Explain(parameter);
         };
+        // A setup that is loaded or a surface that is switched moves the slider, and explains nothing.
         return slider.Watch(
             () => (port.Surface, Value: port.Values[word]),
             (it, shown) =>
             {
                 var now = port.Range(parameter);
+                isFollowingTheCar = true;
                 it.SetRange(now.Min, now.Max);
                 it.Step = now.Step;
                 it.Value = shown.Value;
+                isFollowingTheCar = false;
             }
         );
     }

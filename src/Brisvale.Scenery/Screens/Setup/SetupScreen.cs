@@ -63,7 +63,7 @@ public sealed class SetupScreen : Page
             Height = 72,
             ShownWhen = () => choosesSurface,
         };
-        var help = new Panel(_helpTitle, _help) { Gap = 12 };
+        var help = new Panel(_helpTitle, _help) { Gap = 12, ShownWhen = () => _helpTitle.Text.Length > 0 };
         var inUse = new Panel(
             Label.Of(() => SurfaceName(_port.Surface) + " setup in use", TextStyle.Caption),
             Label.Of(() => _port.InUse ?? "Standard", TextStyle.Subheading.In(Theme.Accent)),
@@ -85,7 +85,7 @@ public sealed class SetupScreen : Page
                     Gap = 16,
                     Padding = new(0, 76),
                     Anchor = Anchor.AlongTop,
-                }
+                }.Watch(() => _port.SetupsShown, (_, _) => ShowHelp("", ""))
             )
             {
                 Gap = 32,
@@ -93,7 +93,6 @@ public sealed class SetupScreen : Page
         );
         AddAction("Setups", () => Open(new SetupList(game, _port)));
         AddMainAction("Save", () => Ask(SaveSetupDialog.For(_port)));
-        ShowHelp("", "");
         AsideCamera(car.Owner.Scene);
         Back = LeaveUnlessUnsaved;
     }
@@ -310,15 +309,14 @@ public sealed class SetupScreen : Page
         _port.Initialize();
     }
 
+    /// <summary>
+    /// The help is blank until the player chooses a row, and again each time a whole setup is put on the car. The focus
+    /// that lands on a row by itself, as a page opens, explains nothing.
+    /// </summary>
     private void ShowHelp(string title, string text)
     {
-        (_helpTitle.Text, _help.Text) =
-            title.Length > 0
-                ? (title, text)
-                : (
-                    "Setup",
-                    "Every change is on the car at once. Save it under a name to keep it for this class and surface."
-                );
+        if (Canvas?.Focus.IsSettling != true)
+            (_helpTitle.Text, _help.Text) = (title, text);
     }
 
     /// <summary>Moves the car to the right of the screen while the page is open.</summary>

@@ -40,7 +40,7 @@ internal sealed class MechanicsScreen : Page
 
     private Panel SlotCard(int slot)
     {
-        if (_hired.InSlot(slot) is not { } mechanic)
+        if (_hired.StartSlotCard(slot, _unfinished.Exists) is not { } mechanic)
             return Cards.Vacancy($"Mechanic {slot}", "Candidates", () => Open(CandidatesFor(slot)));
         var dismiss = new Button(
             "Dismiss",
@@ -103,6 +103,7 @@ internal sealed class MechanicsScreen : Page
         )
         {
             LabelShare = 0,
+            StopsAtTheEnds = true,
         };
         return Card(candidate.Terms, share, contract, new Button("Hire", hire) { Look = ButtonLook.Main });
     }

@@ -1,12 +1,15 @@
 namespace Brisvale.Platform.Ui.Controls.Fields;
 
-/// <summary>One of several options. Left and right step through them, round the ends.</summary>
+/// <summary>One of several options. Left and right step through them, round the ends unless it stops there.</summary>
 public abstract class Choice(string label, IReadOnlyList<string> options, int index, Action<int>? changed)
     : Field(label)
 {
     private int _index = index;
 
     public IReadOnlyList<string> Options { get; set; } = options;
+
+    /// <summary>A step past the first or the last option does nothing.</summary>
+    public bool StopsAtTheEnds { get; init; }
 
     /// <summary>Told of every change, whether the player or code made it.</summary>
     public Action<int>? Changed { get; set; } = changed;
@@ -30,7 +33,10 @@ public abstract class Choice(string label, IReadOnlyList<string> options, int in
     protected internal override bool Nudge(Vector2 direction)
     {
         if (direction.X != 0 && Options.Count > 0)
-            Index = Scalar.Wrap(Index + (int)direction.X, Options.Count);
+        {
+            var next = Index + (int)direction.X;
+            Index = StopsAtTheEnds ? next : Scalar.Wrap(next, Options.Count);
+        }
         return direction.X != 0;
     }
 }
@@ -49,15 +55,15 @@ public sealed class Selector(string label, IReadOnlyList<string> options, int in
 
     protected override void DrawEditor(Painter painter)
     {
-        DrawArrow(painter, Editor.LeftPart(KnobSize), -90);
-        DrawArrow(painter, Editor.RightPart(KnobSize), 90);
+        DrawArrow(painter, Editor.LeftPart(KnobSize), -90, StopsAtTheEnds && Index <= 0);
+        DrawArrow(painter, Editor.RightPart(KnobSize), 90, StopsAtTheEnds && Index >= Options.Count - 1);
         painter.Text(Chosen, Editor.Inset(KnobSize + 8, 0), TextStyle.Strong.Centered.In(TextColor));
     }
 
-    private void DrawArrow(Painter painter, Rect box, float angle)
+    private void DrawArrow(Painter painter, Rect box, float angle, bool isAtTheEnd)
     {
-        painter.Box(box, IsPressed ? Theme.Track : Theme.Raised);
-        painter.Chevron(box.Center, 20, angle, TextColor);
+        painter.Box(box, IsPressed && !isAtTheEnd ? Theme.Track : Theme.Raised);
+        painter.Chevron(box.Center, 20, angle, isAtTheEnd ? Theme.Locked : TextColor);
     }
 }
 

@@ -66,6 +66,8 @@ public sealed class EventFlowTests
 
         Assert.Equal(SceneIndex.Garage, game.Scene.Index);
         Assert.True(game.Store.GetFlag("wonERookie Cup") && game.Store.GetFlag("unlockedEArena Showdown"));
+        Assert.Equal(0, new HiredMechanics(game.Store).InSlot(1)?.ContractLength);
+        game.Press("Team").Press("Mechanics");
         Assert.Empty(new HiredMechanics(game.Store).All);
         AssertNoEventIsLeft(game);
     }

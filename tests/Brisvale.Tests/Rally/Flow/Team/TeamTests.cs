@@ -111,16 +111,64 @@ public sealed class TeamTests
     }
 
     [Fact]
-    public void A_mechanic_asks_more_for_a_longer_contract_and_works_its_last_event_to_the_end()
+    public void A_mechanic_asks_more_for_a_longer_contract()
     {
         var candidate = new MechanicCandidate(TestGame.Content, new SeededRandom(3));
         var forOne = candidate.Terms;
         candidate.SetContractLength(15);
         candidate.SetContractLength(16);
         Assert.Equal(0.72f, forOne.Incentive / candidate.Terms.Incentive, 1e-4f);
+    }
 
-        using var game = TestGame.AfterTutorial(prepare: store => new HiredMechanics(store).Hire(3, forOne));
-        game.StartEvent("Lakeland Sprint").Press("Garage").Press("Leave").Press("Resume").Press("Continue");
+    [Fact]
+    public void A_mechanic_whose_contract_has_run_out_works_on_until_its_card_is_shown_outside_an_event()
+    {
+        var mechanic = new Mechanic("J. Spanner", 0, [0.9f, 0, 0, 0, 0, 0], ContractLength: 1, Incentive: 0.05f);
+        using var game = TestGame.AfterTutorial(prepare: store => new HiredMechanics(store).Hire(3, mechanic));
+        var hired = new HiredMechanics(game.Store);
+
+        // The event uses up the contract as it begins, and the card shown halfway through it lets nobody go.
+        game.StartEvent("Lakeland Sprint").Press("Garage").Press("Leave").Press("Team").Press("Mechanics");
+        Assert.True(game.Sees("J. Spanner"));
+        game.Press("Done").Press("Back").Press("Resume").Press("Continue");
         Assert.Single(game.Scene.Root.Children, each => each.Name == "Mechanic");
+        FinishEvent(game);
+
+        // Nor does the garage: the next event still has the mechanic's hands and pays the share.
+        Assert.Equal(0, hired.InSlot(3)?.ContractLength);
+        game.StartEvent("Lakeland Sprint").Press("Continue");
+        Assert.Single(game.Scene.Root.Children, each => each.Name == "Mechanic");
+        Assert.Equal(0.05f, FinishEvent(game).MechanicCoef);
+
+        game.Press("Team").Press("Mechanics");
+        Assert.False(game.Sees("J. Spanner"));
+        Assert.Null(hired.InSlot(3));
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(-1, false, false)]
+    [InlineData(0, true, true)]
+    public void A_slot_card_dismisses_a_mechanic_with_no_events_left_unless_an_event_is_unfinished(
+        int eventsLeft,
+        bool isEventUnfinished,
+        bool stays
+    )
+    {
+        using var game = TestGame.WithScene(_ => { });
+        var hired = new HiredMechanics(game.Store);
+        hired.Hire(2, new("J. Spanner", 0, [0.9f, 0, 0, 0, 0, 0], eventsLeft, 0.05f));
+
+        Assert.Equal(stays, hired.StartSlotCard(2, isEventUnfinished) is not null);
+        Assert.Equal(stays, hired.InSlot(2) is not null);
+    }
+
+    private static EventPrize FinishEvent(TestGame game)
+    {
+        game.ContinueUntil(() => game.Scene.Index == SceneIndex.Podium, stageSeconds: 50);
+        var prize = game.Career().Settlement.Prize!;
+        game.Press("Finish");
+        return prize;
     }
 }

@@ -114,6 +114,25 @@ public sealed class SetupScreenTests
     }
 
     [Fact]
+    public void The_help_is_blank_as_the_screen_opens_or_takes_a_setup_and_explains_the_row_the_player_chooses()
+    {
+        using var game = SetupShots.OpenSetup(FullyEquipped, upgraded: true);
+        Assert.Null(Explained(game));
+        game.Tap(Key.Down);
+        Assert.Equal("EngineBrakeMap", Explained(game));
+
+        game.Press("Suspension");
+        Assert.Null(Explained(game));
+        game.Slide("Spring force", 120);
+        Assert.Equal("SpringForceFront", Explained(game));
+
+        game.Press("Setups").Press("Standard tarmac setup");
+        Assert.Null(Explained(game));
+        game.Choose("Setup for", "Gravel");
+        Assert.Null(Explained(game));
+    }
+
+    [Fact]
     public void A_step_past_an_end_is_refused_and_one_onto_it_is_taken()
     {
         using var game = SetupShots.OpenSetup(
@@ -247,6 +266,16 @@ public sealed class SetupScreenTests
         Assert.True(layout.Shows(SetupParameters.Named("GearRatioF")));
         Assert.True(layout.Shows(MapKind.Engine));
         Assert.Equal(diffs.Length > 1, layout.Shows(MapKind.Turbo));
+    }
+
+    /// <summary>The first parameter whose help is on the screen, or null; anything else in the help area fails.</summary>
+    private static string? Explained(TestGame game)
+    {
+        // The help area comes after the choice of surface, and before the bar at the bottom.
+        var lines = game.ScreenText().ToList();
+        var helpAt = lines.IndexOf("Setup for") + 2;
+        var help = string.Join(" ", lines[helpAt..lines.IndexOf("Back", helpAt)]);
+        return help.Length == 0 ? null : SetupParameters.All.First(each => help.EndsWith(each.Help)).Word;
     }
 
     private static string? Focused(TestGame game) =>
