@@ -73,6 +73,26 @@ public class MechanicalTests
         }
     }
 
+    // Coasting at 80 km/h, between idle and the limiter.
+    [Theory]
+    [InlineData(0, 50, true)]
+    [InlineData(0.01f, 50, true)]
+    [InlineData(0.02f, 50, false)]
+    [InlineData(0.3f, 50, false)]
+    [InlineData(0, 0, false)]
+    public void The_engine_brakes_by_its_revs_and_only_on_a_shut_throttle(float throttle, float most, bool brakes)
+    {
+        using var ground = new ProvingGround(3, TestSurface.Tarmac);
+        var engine = ground.Car.Powertrain.Engine;
+        engine.MaxLossTorque = most;
+        ground.ReachSpeed(80);
+        ground.Hold(new(Throttle: throttle), 0.5f);
+
+        Assert.False(ground.Car.Powertrain.Transmission.IsShifting);
+        Assert.InRange(engine.Revs, 0.3, 0.9);
+        Assert.Equal(brakes ? 1.2f * engine.Revs : 0, engine.EngineBrakeForce, 0.01f);
+    }
+
     [Fact]
     public void Sitting_on_the_limiter_overheats_the_engine()
     {
