@@ -182,9 +182,12 @@ public sealed class DamageTests : IDisposable
         wall.Tag = Tags.Limit;
         wall.Add(new BoxCollider(new(8, 6, 2)));
         _car.Body.Velocity = Vector3.UnitZ * 25;
+        // What it lands on from the height that it is put back at is another matter.
+        (float, int)? harm = null;
+        _car.Body.Teleported += () => harm ??= (Damage.Parts.WorstDamage, Damage.BrokenAereoParts);
         _ground.Game.Run(3);
         Assert.InRange(_car.Body.Position.Length(), 0, 1);
-        Assert.Equal((0, 0), (Damage.Parts.WorstDamage, Damage.BrokenAereoParts));
+        Assert.Equal((0, 0), harm);
     }
 
     [Fact]
