@@ -2,6 +2,7 @@ using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Damage;
+using Brisvale.Rally.Vehicle.Definitions;
 using Brisvale.Scenery.Cars;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
@@ -118,6 +119,37 @@ public sealed class DamageTests : IDisposable
             Assert.Equal(index == taker, part.Strength < 100);
         if (taker is { } struck)
             Assert.InRange(Damage.DetachScripts[struck].Strength, 1, 60);
+    }
+
+    public static TheoryData<int, float> EveryCarsEnds
+    {
+        get
+        {
+            var ends = new TheoryData<int, float>();
+            for (var car = 0; car < 9; car++)
+            {
+                ends.Add(car, 1);
+                ends.Add(car, -1);
+            }
+            return ends;
+        }
+    }
+
+    // At walking pace, square into a wall nose first or tail first: whatever the body, the bumper at that end pays.
+    [Theory]
+    [MemberData(nameof(EveryCarsEnds))]
+    public void EveryCarsBumperTakesASquareKnockAtItsEnd(int car, float way)
+    {
+        NewCar(kind: CarDefinition.WithId(TestGame.Content, car));
+        var (struck, spared) = way > 0 ? ("FrontBumper", "RearBumper") : ("RearBumper", "FrontBumper");
+
+        Obstacle.Hit(_ground.Game, _car, Vector3.UnitZ * 5 * way);
+
+        Assert.InRange(Bumper(struck).Strength, 0, 60);
+        Assert.Equal(100, Bumper(spared).Strength);
+
+        DetachablePart Bumper(string end) =>
+            Damage.DetachScripts.Single(part => part.Owner.Active && part.Owner.Name.StartsWith(end));
     }
 
     [Fact]
@@ -277,9 +309,12 @@ public sealed class DamageTests : IDisposable
         _ground.Game.Run(1);
     }
 
-    private void NewCar(float heading = 0, bool settles = true)
+    private void NewCar(float heading = 0, bool settles = true, CarDefinition? kind = null)
     {
-        var (template, place) = (CarAssembly.Driven(_car.Definition), _car.Body.Position.Ground() + new Vector2(20));
+        var (template, place) = (
+            CarAssembly.Driven(kind ?? _car.Definition),
+            _car.Body.Position.Ground() + new Vector2(20)
+        );
         _car.Owner.Destroy();
         _car = _ground
             .Game.Scene.Root.Instantiate(template, place.AtHeight(0.08f), Rotations.Yaw(heading))
