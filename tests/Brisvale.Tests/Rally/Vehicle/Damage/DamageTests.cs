@@ -3,6 +3,7 @@ using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Damage;
 using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Cars;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
@@ -152,27 +153,38 @@ public sealed class DamageTests : IDisposable
             Damage.DetachScripts.Single(part => part.Owner.Active && part.Owner.Name.StartsWith(end));
     }
 
+    // A bend is drawn once a landing, at this damage one in 80. Without a fault, the wheel bends at least once in 1700
+    // landings but for one time in 10^9, and more than 60 times in fewer than one in 10^10.
     [Fact]
     public void AWeakStrutBendsOnALandingButNotUnderALoadThatLasts()
     {
+        const int landings = 1700;
         var wheel = _car.Wheels[0];
-        wheel.Condition.Damper.Damage = wheel.Condition.Spring.Damage = 0.5f;
+        Weaken();
         var mass = _car.Body.Mass;
         _car.Body.Mass = 2.5f * mass;
         _ground.Game.Run(40);
-        Assert.True(wheel.SuspensionForce > 5000);
         Assert.Null(wheel.Pose.Distortion);
+        Assert.InRange(wheel.SuspensionForce, 5000, CornerCondition.HardLandingForce);
 
         _car.Body.Mass = mass;
-        var place = _car.Body.Position;
-        for (var drop = 0; drop < 300 && wheel.Pose.Distortion is null; drop++)
+        var (place, bends) = (_car.Body.Position, 0);
+        for (var drop = 0; drop < landings; drop++)
         {
-            _car.Body.Teleport(place + Vector3.UnitY * 0.5f, _car.Body.Rotation);
+            Weaken();
+            _car.Body.Teleport(place + Vector3.UnitY * 0.3f, _car.Body.Rotation);
             _car.Body.Velocity = _car.Body.AngularVelocity = Vector3.Zero;
-            _ground.Game.Run(0.8f);
+            _ground.Game.Run(0.4f);
+            Assert.False(wheel.Pose.IsLost);
+            if (wheel.Pose.Distortion is null)
+                continue;
+            bends++;
+            wheel.Refit();
         }
-        Assert.NotNull(wheel.Pose.Distortion);
-        Assert.False(wheel.Pose.IsLost);
+        Assert.InRange(bends, 1, 60);
+
+        // Landings, and a bent wheel as it is driven, wear the strut further.
+        void Weaken() => wheel.Condition.Damper.Damage = wheel.Condition.Spring.Damage = 0.5f;
     }
 
     [Fact]
