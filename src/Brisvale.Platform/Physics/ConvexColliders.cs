@@ -87,6 +87,9 @@ public sealed class CylinderCollider(float radius, float height) : ConvexShapeCo
 /// <summary>The hull around some points, which must not all lie in one plane. A few dozen are plenty.</summary>
 public sealed class ConvexCollider(IReadOnlyList<Vector3> points) : ConvexShapeCollider
 {
+    /// <summary>In the collider's own axes, before its centre and rotation.</summary>
+    public IReadOnlyList<Vector3> Points => points;
+
     internal override Bounds LocalBounds => points.Aggregate(Bounds.Empty, (bounds, point) => bounds.Including(point));
 
     private protected override RigidBodyShape CreateLocalShape() =>

@@ -42,6 +42,9 @@ public sealed record DriveOptions(
 /// <param name="LeastOil">Of any brake or damper, 0..1.</param>
 /// <param name="HottestOilC">The engine's, at any moment of the run.</param>
 /// <param name="GapS">To the quickest opponent at the finish; below 0 is ahead of the field.</param>
+/// <param name="HardLandings">The times that a wheel's load went past a hard landing's, damage on or off.</param>
+/// <param name="BrakeDamages">The hard landings that damaged a brake.</param>
+/// <param name="Punctures">The tyres that are flat at the finish.</param>
 /// <param name="BentWheels">The wheels that are bent at the finish, and those that came off.</param>
 /// <param name="LooseParts">Body parts hanging loose at the finish, and those that came off.</param>
 /// <param name="StateHash">Of the car's exact place and motion at the finish: equal runs have equal hashes.</param>
@@ -54,6 +57,8 @@ public sealed record DriveResult(
     float TimeS,
     float LengthKm,
     int Resets,
+    int HardLandings,
+    int BrakeDamages,
     int Punctures,
     float WorstDamage,
     float LeastOil,
@@ -87,10 +92,19 @@ public sealed record DriveResult(
         drive.Run.Ended += () => atFinish = State();
         var cooling = drive.Car.Powertrain.Engine.Cooling;
         var (hottest, overheated) = (0f, false);
+        var (wheels, hardLandings) = (drive.Car.Wheels, 0);
+        var wereLandingHard = new bool[wheels.Count];
         var run = drive
             .Until(() =>
             {
                 (hottest, overheated) = (MathF.Max(hottest, cooling.EngineHeat), overheated || cooling.IsOverheated);
+                // A frame is a physics step, so each step's load is seen.
+                for (var i = 0; i < wheels.Count; i++)
+                {
+                    var isLandingHard = wheels[i].SuspensionForce > CornerCondition.HardLandingForce;
+                    hardLandings += isLandingHard && !wereLandingHard[i] ? 1 : 0;
+                    wereLandingHard[i] = isLandingHard;
+                }
                 return drive.Resets > mostResets || game.Game.Clock.Time > mostSeconds;
             })
             .Run;
@@ -104,6 +118,8 @@ public sealed record DriveResult(
             MathF.Round(run.Timer.Time, 2),
             stage.Length,
             drive.Resets,
+            hardLandings,
+            game.LogText.Split('\n').Count(line => line.StartsWith("BRAKEDAMAGE: ", StringComparison.Ordinal)),
             drive.Car.Wheels.Count(wheel => wheel.Tyre.IsFlat),
             MathF.Round(state.WorstDamage, 3),
             MathF.Round(state.LeastOil, 3),

@@ -33,7 +33,7 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
     private const float LossPerMetre = 10;
     private const float Reach = 5;
 
-    // Metres between the car's shell, where its knocks land, and the outside of a part that it carries.
+    // Metres off a part's cover at which a knock's contacts are still its own: a hand's breadth.
     private const float TakingMargin = 0.15f;
 
     private (SceneObject Parent, Vector3 Position, Quaternion Rotation)? _seat;
@@ -43,6 +43,12 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
     private bool _hasRemovedDownforce;
 
     public float Strength { get; set; } = 100;
+
+    /// <summary>
+    /// Where on the car a knock is the part's, in the part's own axes, if the car's shell, where the car's knocks land,
+    /// stands out beyond the part's own box.
+    /// </summary>
+    public Bounds? Cover { get; init; }
 
     /// <summary>It is loose or gone, and stays so counted until it is repaired.</summary>
     public bool Broken { get; set; }
@@ -85,7 +91,7 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
     }
 
     /// <summary>
-    /// Which part, held on the car, takes a knock of the car's at this point: the nearest whose extent it touches.
+    /// Which part, held on the car, takes a knock of the car's at this point: the nearest whose cover it touches.
     /// </summary>
     internal static DetachablePart? Taking(IEnumerable<DetachablePart> parts, Vector3 point) =>
         parts
@@ -138,11 +144,7 @@ public sealed class DetachablePart(VehicleController car, Bounds extent, Detacha
         _rigid.AngularVelocity += Owner.Rotation.Rotate(hinge.Flutter) * (speed * gust * Clock.PhysicsStep);
     }
 
-    private float DistanceTo(Vector3 point)
-    {
-        var local = Owner.ToLocal(point);
-        return Vector3.Distance(local, Vector3.Clamp(local, extent.Min, extent.Max));
-    }
+    private float DistanceTo(Vector3 point) => (Cover ?? extent).DistanceTo(Owner.ToLocal(point));
 
     // A blow from straight above or below costs nothing, and a glancing one little; how hard it is does not count.
     // Parts are not scaled, so a distance in their own axes is one in the world's.

@@ -14,6 +14,9 @@ public sealed class EngineComponent
     private const float StarterTorque = 45;
     private const float IdleTorque = 70;
 
+    // The engine brakes only on a shut throttle: the least opening cancels it.
+    private const float ClosedThrottle = 0.01f;
+
     // Bearings and pumps at the limiter: what brings the revs down whatever the engine-brake map says.
     private const float InternalDrag = 22;
 
@@ -78,7 +81,7 @@ public sealed class EngineComponent
 
     public float GeneratedPower { get; private set; }
 
-    /// <summary>The engine brake now against its most, 0..1.2.</summary>
+    /// <summary>The engine brake now against its most: 1.2 at the limiter, 0 on any throttle.</summary>
     public float EngineBrakeForce { get; private set; }
 
     public float AngularVelocity { get; internal set; }
@@ -147,10 +150,9 @@ public sealed class EngineComponent
             * ForcedInduction.PowerGain
             * AirRestrictor;
 
-        var overrun = Scalar.InverseLerp(IdleRpm * 1.2f, RevLimiterRpm, Rpm) * (1 - ThrottlePosition);
-        EngineBrakeForce = MaxLossTorque > 0 ? overrun * 1.2f : 0;
-        var torque =
-            GeneratedPower * 1000 / MathF.Max(AngularVelocity, IdleRpm / RpmPerRadian) - MaxLossTorque * overrun;
+        var lossTorque = Rpm > IdleRpm && ThrottlePosition <= ClosedThrottle ? MaxLossTorque * Revs : 0;
+        EngineBrakeForce = MaxLossTorque > 0 ? lossTorque / MaxLossTorque * 1.2f : 0;
+        var torque = GeneratedPower * 1000 / MathF.Max(AngularVelocity, IdleRpm / RpmPerRadian) - lossTorque;
         if (_pedal > 0)
             torque *= EngineMaps[ActiveEngineMapIndex].Evaluate(_pedal);
         return torque + AuxiliaryTorque();

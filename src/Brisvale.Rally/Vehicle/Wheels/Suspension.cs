@@ -35,10 +35,6 @@ public sealed class Suspension
     private const float StopReturn = 0.25f;
     private const float MostStopForce = 70_000;
 
-    // The strut carries this much. The stop passes the next part into the shell; only the rest is felt by the strut.
-    private const float StrutCapacity = 9500;
-    private const float StopCapacity = 36_000;
-
     /// <summary>Newtons at full compression, when undamaged.</summary>
     public float SpringMaxForce { get; set; } = 13_000;
 
@@ -63,8 +59,8 @@ public sealed class Suspension
     /// <summary>Newtons; positive in bump.</summary>
     public float DamperForce { get; private set; }
 
-    /// <summary>What the strut has to bear, in newtons: the measure for damage and wear.</summary>
-    public float StrutForce { get; private set; }
+    /// <summary>Newtons on the ground from spring, damper, anti-roll bar and bump stop together.</summary>
+    public float Force { get; private set; }
 
     private float MaxLength =>
         Sag > 0 ? Math.Clamp(SpringMaxLength * (1 - (Sag > 0.3f ? 0.5f : 0.3f) * Sag), 0.22f, 1) : SpringMaxLength;
@@ -77,7 +73,7 @@ public sealed class Suspension
     {
         const float droopSpeed = 1.5f;
         Extension = Scalar.MoveTowards(Extension, MostExtension, droopSpeed * PhysicsWorld.SubStep);
-        DamperForce = StrutForce = 0;
+        DamperForce = Force = 0;
     }
 
     /// <summary>Gives the force on the ground.</summary>
@@ -88,9 +84,7 @@ public sealed class Suspension
         Extension = MathF.Max(extension, 0);
         var spring = SpringMaxForce * (1 - Sag) * MathF.Pow(Scalar.Clamp01(1 - extension / MostExtension), Progression);
         DamperForce = MathF.Max(Damping(speed), -spring);
-        var force = MathF.Max(0, spring + DamperForce + antiRollForce + StopForce(StopTravel - extension, speed));
-        StrutForce = MathF.Min(force, StrutCapacity) + MathF.Max(0, force - StrutCapacity - StopCapacity);
-        return force;
+        return Force = MathF.Max(0, spring + DamperForce + antiRollForce + StopForce(StopTravel - extension, speed));
     }
 
     private static float StopForce(float depth, float speed)

@@ -57,7 +57,7 @@ public sealed class WheelController : GameComponent
 
     public bool IsInPuddle { get; private set; }
 
-    /// <summary>Newtons on the strut over the last step; 0 in the air.</summary>
+    /// <summary>Newtons that the suspension put on the ground over the last step, the measure for damage and wear; 0 in the air.</summary>
     public float SuspensionForce { get; private set; }
 
     /// <summary>Newtons over the last step; positive in bump.</summary>
@@ -103,7 +103,7 @@ public sealed class WheelController : GameComponent
 
     internal void RecordSubStep()
     {
-        _forceSum += Suspension.StrutForce;
+        _forceSum += Suspension.Force;
         _damperForceSum += Suspension.DamperForce;
         if (!Dynamics.IsGrounded)
             _landingSteps = LandingSteps;

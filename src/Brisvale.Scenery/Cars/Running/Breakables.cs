@@ -20,9 +20,9 @@ internal static class Breakables
         var (front, rear) = (car.Aerodynamics.DownforcePoints[0], car.Aerodynamics.DownforcePoints[1]);
         return
         [
-            .. body.Aero.FrontBumpers.Select(bumper => HangByOneEnd(car, bumper, side: 1, droop: 11, front)),
-            .. body.Aero.RearBumpers.Select(bumper => HangByOneEnd(car, bumper, side: -1, droop: 14, rear)),
-            .. body.Aero.Spoilers.Select(wing => HangByOneEnd(car, wing, side: 1, droop: 12, rear)),
+            .. body.Aero.FrontBumpers.Select(bumper => HangByOneEnd(car, bumper, side: 1, droop: 11, front, end: 1)),
+            .. body.Aero.RearBumpers.Select(bumper => HangByOneEnd(car, bumper, side: -1, droop: 14, rear, end: -1)),
+            .. body.Aero.Spoilers.Select(wing => HangByOneEnd(car, wing, side: 1, droop: 12, rear, end: 0)),
             Lid(car, body.Panels[CarPart.Hood], (-20, -5), lift: -0.6f, body.ExtraLights),
             Lid(car, body.Panels[CarPart.Trunk], (6, 30), lift: 0.5f, null),
         ];
@@ -33,13 +33,37 @@ internal static class Breakables
         SceneObject part,
         int side,
         float droop,
-        DownforcePoint downforce
+        DownforcePoint downforce,
+        int end
     )
     {
         var extent = ExtentOf(part);
-        var end = extent.Center + Vector3.UnitX * (side * extent.Size.X * 0.45f);
-        var hinge = new DetachableJoint(end, Dangles, (-droop, droop), Flutter: new(0.5f, 0, -0.3f * side));
-        return part.Add(new DetachablePart(car, extent, hinge) { Downforce = downforce });
+        var anchor = extent.Center + Vector3.UnitX * (side * extent.Size.X * 0.45f);
+        var hinge = new DetachableJoint(anchor, Dangles, (-droop, droop), Flutter: new(0.5f, 0, -0.3f * side));
+        return part.Add(
+            new DetachablePart(car, extent, hinge) { Downforce = downforce, Cover = Cover(car, part, extent, end) }
+        );
+    }
+
+    // The shell is plainer than the body, and may end beyond a bumper: the bumper answers for the shell at its end of
+    // the car, 1 the front or -1 the tail, so that a knock square on that end is the bumper's whatever the body.
+    private static Bounds? Cover(VehicleController car, SceneObject part, Bounds extent, int end)
+    {
+        if (end == 0)
+            return null;
+        var shell = car.Owner.Require<ConvexCollider>();
+        var reach = shell.Points.Max(point =>
+            end * part.ToLocal(car.Owner.ToWorld(shell.Center + shell.Rotation.Rotate(point))).Z
+        );
+        return end > 0
+            ? extent with
+            {
+                Max = extent.Max with { Z = MathF.Max(extent.Max.Z, reach) },
+            }
+            : extent with
+            {
+                Min = extent.Min with { Z = MathF.Min(extent.Min.Z, -reach) },
+            };
     }
 
     private static DetachablePart Lid(

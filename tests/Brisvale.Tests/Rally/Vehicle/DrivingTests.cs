@@ -40,6 +40,21 @@ public class DrivingTests
     }
 
     [Fact]
+    public void A_stage_is_finished_on_a_flat_tyre()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Game.Settings.Damage.Value = true;
+        var drive = StageDrive.Enter(game, StageIn("forest"), carId: 3);
+        drive.To(500);
+        drive.Car.Wheels[0].Puncture();
+
+        drive.ToTheEnd();
+
+        Assert.Equal((true, 0), (drive.Run.HasEnded, drive.Resets));
+        Assert.True(drive.Car.Wheels[0].Tyre.IsFlat);
+    }
+
+    [Fact]
     public void The_chosen_view_comes_back_at_the_next_start_unless_a_replay_chose_it()
     {
         using var game = TestGame.AfterTutorial(prepare: store => store.SetInt("selectedCamera", 2));

@@ -108,25 +108,36 @@ public class HandlingTests
         }
     }
 
+    // A crest taken flat out, as on most stages, and a jump that lands at 4 m/s, harder than any stage's.
     [Theory]
     [MemberData(nameof(Cars))]
-    public void A_jump_lands_without_bouncing_or_harm(int car)
+    public void A_jump_lands_without_bouncing_and_only_a_big_one_lands_hard(int car)
     {
-        using var ground = new ProvingGround(car, TestSurface.Gravel);
-        ground.ReachSpeed(100);
-        ground.Car.Body.Velocity += Vector3.UnitY * 4.5f;
-        ground.Hold(default, 0.3f);
-        Assert.False(ground.Car.IsGrounded);
-        ground.Game.RunUntil(() => ground.Car.Wheels.All(wheel => wheel.Dynamics.IsGrounded), 2);
+        Assert.InRange(HardestLoad(rise: 2), 0, CornerCondition.HardLandingForce);
+        Assert.InRange(HardestLoad(rise: 4.5f), CornerCondition.HardLandingForce, 45_000);
 
-        for (var step = 0; step < 75; step++)
+        float HardestLoad(float rise)
         {
-            ground.Game.Frames(1);
-            Assert.All(ground.Car.Wheels, wheel => Assert.True(wheel.Dynamics.IsGrounded));
-            Assert.All(
-                ground.Car.Wheels,
-                wheel => Assert.True(wheel.SuspensionForce < CornerCondition.HardLandingForce)
-            );
+            using var ground = new ProvingGround(car, TestSurface.Gravel);
+            ground.ReachSpeed(100);
+            ground.Car.Body.Velocity += Vector3.UnitY * rise;
+            ground.Hold(default, 0.15f);
+            Assert.False(ground.Car.IsGrounded);
+            var hardest = 0f;
+            ground.Game.RunUntil(() => Bears() && ground.Car.Wheels.All(wheel => wheel.Dynamics.IsGrounded), 2);
+            for (var step = 0; step < 75; step++)
+            {
+                ground.Game.Frames(1);
+                Assert.All(ground.Car.Wheels, wheel => Assert.True(wheel.Dynamics.IsGrounded));
+                Bears();
+            }
+            return hardest;
+
+            bool Bears()
+            {
+                hardest = MathF.Max(hardest, ground.Car.Wheels.Max(wheel => wheel.SuspensionForce));
+                return true;
+            }
         }
     }
 

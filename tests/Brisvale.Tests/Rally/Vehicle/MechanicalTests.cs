@@ -73,6 +73,26 @@ public class MechanicalTests
         }
     }
 
+    // Coasting at 80 km/h, between idle and the limiter.
+    [Theory]
+    [InlineData(0, 50, true)]
+    [InlineData(0.01f, 50, true)]
+    [InlineData(0.02f, 50, false)]
+    [InlineData(0.3f, 50, false)]
+    [InlineData(0, 0, false)]
+    public void The_engine_brakes_by_its_revs_and_only_on_a_shut_throttle(float throttle, float most, bool brakes)
+    {
+        using var ground = new ProvingGround(3, TestSurface.Tarmac);
+        var engine = ground.Car.Powertrain.Engine;
+        engine.MaxLossTorque = most;
+        ground.ReachSpeed(80);
+        ground.Hold(new(Throttle: throttle), 0.5f);
+
+        Assert.False(ground.Car.Powertrain.Transmission.IsShifting);
+        Assert.InRange(engine.Revs, 0.3, 0.9);
+        Assert.Equal(brakes ? 1.2f * engine.Revs : 0, engine.EngineBrakeForce, 0.01f);
+    }
+
     [Fact]
     public void Sitting_on_the_limiter_overheats_the_engine()
     {
@@ -101,16 +121,21 @@ public class MechanicalTests
     }
 
     [Fact]
-    public void Being_put_back_on_the_road_is_harmless_but_slamming_down_breaks_things_and_a_spare_mends_a_flat()
+    public void Being_put_back_on_the_road_costs_little_but_slamming_down_breaks_things_and_a_spare_mends_a_flat()
     {
         using var ground = new ProvingGround(5, TestSurface.Tarmac);
         var (car, changer) = (ground.Car, ground.Game.Scene.Create("DDspares").Add(new SpareWheelChanger()));
         changer.Watch(car);
         (car.ShouldDamage, car.SpareWheelAmount) = (true, 1);
 
-        car.Body.Teleport(new(0, 3, 0), Quaternion.Identity);
+        // From the height of a reset, the heaviest of the cars lands hard.
+        car.Body.Teleport(new(0, 2, 0), Quaternion.Identity);
         ground.Hold(default, 3);
-        Assert.All(car.Wheels, wheel => Assert.Equal(0, wheel.Condition.Damper.Damage + wheel.Condition.Spring.Damage));
+        Assert.All(
+            car.Wheels,
+            wheel => Assert.InRange(wheel.Condition.Damper.Damage + wheel.Condition.Spring.Damage, 0, 0.05)
+        );
+        Assert.Contains(car.Wheels, wheel => wheel.Condition.Damper.Damage + wheel.Condition.Spring.Damage > 0);
 
         for (var slam = 0; slam < 40 && !changer.IsOffered; slam++)
         {

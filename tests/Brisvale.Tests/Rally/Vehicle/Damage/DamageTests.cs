@@ -2,6 +2,8 @@ using Brisvale.Rally.Flow.Team;
 using Brisvale.Rally.Setup;
 using Brisvale.Rally.Vehicle;
 using Brisvale.Rally.Vehicle.Damage;
+using Brisvale.Rally.Vehicle.Definitions;
+using Brisvale.Rally.Vehicle.Wheels;
 using Brisvale.Scenery.Cars;
 using Brisvale.Workbench.Driving;
 using Brisvale.Workbench.Handling;
@@ -120,27 +122,69 @@ public sealed class DamageTests : IDisposable
             Assert.InRange(Damage.DetachScripts[struck].Strength, 1, 60);
     }
 
+    public static TheoryData<int, float> EveryCarsEnds
+    {
+        get
+        {
+            var ends = new TheoryData<int, float>();
+            for (var car = 0; car < 9; car++)
+            {
+                ends.Add(car, 1);
+                ends.Add(car, -1);
+            }
+            return ends;
+        }
+    }
+
+    // At walking pace, square into a wall nose first or tail first: whatever the body, the bumper at that end pays.
+    [Theory]
+    [MemberData(nameof(EveryCarsEnds))]
+    public void EveryCarsBumperTakesASquareKnockAtItsEnd(int car, float way)
+    {
+        NewCar(kind: CarDefinition.WithId(TestGame.Content, car));
+        var (struck, spared) = way > 0 ? ("FrontBumper", "RearBumper") : ("RearBumper", "FrontBumper");
+
+        Obstacle.Hit(_ground.Game, _car, Vector3.UnitZ * 5 * way);
+
+        Assert.InRange(Bumper(struck).Strength, 0, 60);
+        Assert.Equal(100, Bumper(spared).Strength);
+
+        DetachablePart Bumper(string end) =>
+            Damage.DetachScripts.Single(part => part.Owner.Active && part.Owner.Name.StartsWith(end));
+    }
+
+    // A bend is drawn once a landing, at this damage one in 80. Without a fault, the wheel bends at least once in 1700
+    // landings but for one time in 10^9, and more than 60 times in fewer than one in 10^10.
     [Fact]
     public void AWeakStrutBendsOnALandingButNotUnderALoadThatLasts()
     {
+        const int landings = 1700;
         var wheel = _car.Wheels[0];
-        wheel.Condition.Damper.Damage = wheel.Condition.Spring.Damage = 0.5f;
+        Weaken();
         var mass = _car.Body.Mass;
         _car.Body.Mass = 2.5f * mass;
         _ground.Game.Run(40);
-        Assert.True(wheel.SuspensionForce > 5000);
         Assert.Null(wheel.Pose.Distortion);
+        Assert.InRange(wheel.SuspensionForce, 5000, CornerCondition.HardLandingForce);
 
         _car.Body.Mass = mass;
-        var place = _car.Body.Position;
-        for (var drop = 0; drop < 300 && wheel.Pose.Distortion is null; drop++)
+        var (place, bends) = (_car.Body.Position, 0);
+        for (var drop = 0; drop < landings; drop++)
         {
-            _car.Body.Teleport(place + Vector3.UnitY * 0.5f, _car.Body.Rotation);
+            Weaken();
+            _car.Body.Teleport(place + Vector3.UnitY * 0.3f, _car.Body.Rotation);
             _car.Body.Velocity = _car.Body.AngularVelocity = Vector3.Zero;
-            _ground.Game.Run(0.8f);
+            _ground.Game.Run(0.4f);
+            Assert.False(wheel.Pose.IsLost);
+            if (wheel.Pose.Distortion is null)
+                continue;
+            bends++;
+            wheel.Refit();
         }
-        Assert.NotNull(wheel.Pose.Distortion);
-        Assert.False(wheel.Pose.IsLost);
+        Assert.InRange(bends, 1, 60);
+
+        // Landings, and a bent wheel as it is driven, wear the strut further.
+        void Weaken() => wheel.Condition.Damper.Damage = wheel.Condition.Spring.Damage = 0.5f;
     }
 
     [Fact]
@@ -182,9 +226,12 @@ public sealed class DamageTests : IDisposable
         wall.Tag = Tags.Limit;
         wall.Add(new BoxCollider(new(8, 6, 2)));
         _car.Body.Velocity = Vector3.UnitZ * 25;
+        // What it lands on from the height that it is put back at is another matter.
+        (float, int)? harm = null;
+        _car.Body.Teleported += () => harm ??= (Damage.Parts.WorstDamage, Damage.BrokenAereoParts);
         _ground.Game.Run(3);
         Assert.InRange(_car.Body.Position.Length(), 0, 1);
-        Assert.Equal((0, 0), (Damage.Parts.WorstDamage, Damage.BrokenAereoParts));
+        Assert.Equal((0, 0), harm);
     }
 
     [Fact]
@@ -274,9 +321,12 @@ public sealed class DamageTests : IDisposable
         _ground.Game.Run(1);
     }
 
-    private void NewCar(float heading = 0, bool settles = true)
+    private void NewCar(float heading = 0, bool settles = true, CarDefinition? kind = null)
     {
-        var (template, place) = (CarAssembly.Driven(_car.Definition), _car.Body.Position.Ground() + new Vector2(20));
+        var (template, place) = (
+            CarAssembly.Driven(kind ?? _car.Definition),
+            _car.Body.Position.Ground() + new Vector2(20)
+        );
         _car.Owner.Destroy();
         _car = _ground
             .Game.Scene.Root.Instantiate(template, place.AtHeight(0.08f), Rotations.Yaw(heading))
