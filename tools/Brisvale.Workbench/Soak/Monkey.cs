@@ -141,6 +141,14 @@ public sealed class Monkey(TestGame game, long seed)
     // Chance alone would never see a finish line. Whatever it has done to the controls may leave the autopilot stuck.
     private void DriveToTheEnd()
     {
+        // The autopilot never changes gear, so a new player who must finish the tutorial turns the gearbox automatic.
+        if (game.Events().IsInTutorial && !game.Game.Settings.AutomaticGears.Value)
+            Note("Automatic gears")
+                .Press("Pause")
+                .Press("Settings")
+                .Press("Automatic gears")
+                .Back(Keypad.Keyboard)
+                .Press("Resume");
         var (drive, giveUpAt) = (new StageDrive(Note("drive")), game.Game.Frame + 20_000);
         drive.Until(() => game.Game.Frame > giveUpAt || drive.Resets > 5);
         for (var axis = PadAxis.LeftX; axis <= PadAxis.RightTrigger; axis++)
