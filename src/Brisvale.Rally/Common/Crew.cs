@@ -43,6 +43,16 @@ public sealed class Crew(Store store)
         set => store.SetInt(LanguageKey, value);
     }
 
+    /// <summary>Stores a language past the last as the first, and one before the first as the last.</summary>
+    public void WrapLanguage()
+    {
+        var last = CoDrivers.Count - 1;
+        Language =
+            Language > last ? 0
+            : Language < 0 ? last
+            : Language;
+    }
+
     /// <summary>Null for a stored language that the game does not have.</summary>
     public CoDriver? CoDriver => CoDrivers.ElementAtOrDefault(Language);
 }

@@ -35,7 +35,4 @@ public sealed class GameSession
 
     /// <summary>The scene that holds that stage.</summary>
     public int SceneToBePlayed { get; set; }
-
-    /// <summary>A stage has been chosen since the program started.</summary>
-    public bool HasStageToDrive => SceneToBePlayed >= SceneIndex.TrainingGround;
 }

@@ -101,18 +101,6 @@ internal sealed class StartUp(Game game, GameManager manager)
         car.SetNames();
     }
 
-    /// <summary>
-    /// The garage's car wears the setup and tyres of the stage chosen last, or at launch of the unfinished event's next
-    /// one. With neither it stays as it is built: for tarmac, on the usual tyres.
-    /// </summary>
-    private void ReadyForStageToDrive(CarManager car)
-    {
-        if (!game.Session.HasStageToDrive)
-            _events.Career.ChooseUnfinishedEventsStage();
-        if (game.Session.HasStageToDrive)
-            _events.InitiateCar(car);
-    }
-
     private void Tail()
     {
         manager.Scene.Root.Child(MusicPlayer.ObjectName)?.Require<MusicPlayer>().Place();
@@ -123,9 +111,11 @@ internal sealed class StartUp(Game game, GameManager manager)
         _events.ResetForGarage();
         _events.Career.DropDamagedEvent();
         var car = manager.SpawnForDisplay(game.Roster.SelectedCar);
-        ReadyForStageToDrive(car);
+        // The setup and tyres of the stage chosen last; at launch of the first list's first stage.
+        _events.InitiateCar(car);
         car.Owner.Require<SetupManager>().Initialize();
         game.Session.Weather.Reset();
+        game.Crew.WrapLanguage();
         car.SetNames();
         if (new Tutorial(game.Store).IsDone)
             return;

@@ -16,10 +16,11 @@ public sealed class ProgramTests(ITestOutputHelper output)
         using var game = new WindowedGame();
         game.Click("Tap to start").Click("Workshop").Click("Setup").Click("Suspension").Click("Spring force");
         game.Click("Save").Click("Name").Xdotool("sleep", "1", "type", name);
-        game.Tap("Return", Key.Enter).Click("Save").WaitForSaved("SelectedSetup0Class0", name);
-        Assert.Equal(name, game.Saved("Setup0Class0Name0"));
+        // At launch the garage readies the car for the first list's first stage, which is on gravel.
+        game.Tap("Return", Key.Enter).Click("Save").WaitForSaved("SelectedSetup1Class0", name);
+        Assert.Equal(name, game.Saved("Setup1Class0Name0"));
 
-        game.Relaunch().Click("Tap to start").Click("Single stage").Click("Valdrune Pass").Click("Drive");
+        game.Relaunch().Click("Tap to start").Click("Single stage").Click("Lakeland").Click("Drive");
         // Once as the garage readies the car after the relaunch, and again at the start line.
         game.WaitForLog("Setup " + name, times: 2);
         Assert.DoesNotContain("error", game.Log);

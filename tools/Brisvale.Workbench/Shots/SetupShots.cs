@@ -50,7 +50,10 @@ public sealed class SetupShots : IShotSet
         studio.Take(Prefix + "service", game.Press("Setup").Press("Gears"));
     }
 
-    /// <summary>The setup screen in the garage, for a car that the player owns and has selected.</summary>
+    /// <summary>
+    /// The setup screen in the garage, for a car that the player owns and has selected, back from a tarmac stage's service
+    /// park: at launch the garage readies the car for the first list's first stage, which is on gravel.
+    /// </summary>
     public static TestGame OpenSetup(int car, bool upgraded = false, Action<Store>? prepare = null) =>
         TestGame
             .AfterTutorial(prepare: store =>
@@ -58,6 +61,11 @@ public sealed class SetupShots : IShotSet
                 Own(store, car, upgraded);
                 prepare?.Invoke(store);
             })
+            .Press("Single stage")
+            .Press("Valdrune Pass")
+            .Press("Service park")
+            .Press("Garage")
+            .WaitForScene(SceneIndex.Garage)
             .Press("Workshop")
             .Press("Setup");
 

@@ -122,7 +122,9 @@ public sealed class Monkey(TestGame game, long seed)
     private void SeekWayOut()
     {
         var buttons = InReach().OfType<Button>().Where(button => !button.IsLocked).ToArray();
-        if (buttons.FirstOrDefault(button => button.Label == "Garage") is { } home)
+        if (IsAtTheStart() && game.Events().IsInTutorial)
+            DriveToTheEnd();
+        else if (buttons.FirstOrDefault(button => button.Label == "Garage") is { } home)
             Work(home);
         else if (buttons.Length > 0 && _random.OneIn(3))
             Work(_random.Pick(buttons));
@@ -130,14 +132,23 @@ public sealed class Monkey(TestGame game, long seed)
             Note("Escape").Tap(Key.Escape).Frames(10);
     }
 
+    // A new player's way to the garage is through the tutorial's finish.
     private bool IsAtTheStart() =>
-        game.Scene.Index >= SceneIndex.FirstRegion
+        (game.Scene.Index >= SceneIndex.FirstRegion || game.Events().IsInTutorial)
         && game.Game.Clock.TimeScale > 0
         && CurrentRun is { Timer.CountdownFinished: false };
 
     // Chance alone would never see a finish line. Whatever it has done to the controls may leave the autopilot stuck.
     private void DriveToTheEnd()
     {
+        // The autopilot never changes gear, so a new player who must finish the tutorial turns the gearbox automatic.
+        if (game.Events().IsInTutorial && !game.Game.Settings.AutomaticGears.Value)
+            Note("Automatic gears")
+                .Press("Pause")
+                .Press("Settings")
+                .Press("Automatic gears")
+                .Back(Keypad.Keyboard)
+                .Press("Resume");
         var (drive, giveUpAt) = (new StageDrive(Note("drive")), game.Game.Frame + 20_000);
         drive.Until(() => game.Game.Frame > giveUpAt || drive.Resets > 5);
         for (var axis = PadAxis.LeftX; axis <= PadAxis.RightTrigger; axis++)

@@ -163,13 +163,6 @@ public sealed class EventFlow
         return Saved.PlayerStartPos;
     }
 
-    /// <summary>Makes the unfinished event's next stage the stage to drive.</summary>
-    internal void ChooseUnfinishedEventsStage()
-    {
-        if (Saved.Exists)
-            Choose(Saved.Preset, Saved.IsBooked ? Saved.Counter : Saved.Current);
-    }
-
     private int StageAhead(int element) => Itinerary.StageFrom(element) ?? Itinerary.LastStage ?? 0;
 
     private SurfaceSpec SurfaceOf(int element) => Saved.Preset.Stages[Itinerary[element].Code].SpecType;
@@ -185,14 +178,8 @@ public sealed class EventFlow
     private void Enter(EventPreset preset)
     {
         _game.Session.GameMode = GameMode.Event;
-        Choose(preset, Saved.Current);
-    }
-
-    /// <summary>Makes the first stage from that element on the stage to drive.</summary>
-    private void Choose(EventPreset preset, int element)
-    {
         _events.SetListToBeChosenFrom(preset.Index);
-        _events.SetStageToBePlayed(Itinerary[StageAhead(element)].Code);
+        _events.SetStageToBePlayed(Itinerary[StageAhead(Saved.Current)].Code);
     }
 
     private void Play(int element)

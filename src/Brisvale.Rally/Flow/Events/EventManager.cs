@@ -63,13 +63,8 @@ public sealed class EventManager(GameManager manager) : GameComponent
         PlayNextScene();
     }
 
-    /// <summary>However the player leaves the tutorial for the garage, it counts as done.</summary>
-    public void LeaveForGarage()
-    {
-        if (IsInTutorial)
-            new Tutorial(Store).Complete();
-        manager.PlayScene(SceneIndex.Garage);
-    }
+    /// <summary>Until the tutorial has been driven to its end, the garage sends a new player back to it.</summary>
+    public void LeaveForGarage() => manager.PlayScene(SceneIndex.Garage);
 
     /// <summary>Drives the chosen stage as a test run for the part in development.</summary>
     public void DriveTestRun()
@@ -94,6 +89,7 @@ public sealed class EventManager(GameManager manager) : GameComponent
         }
         if (IsInTutorial)
         {
+            new Tutorial(Store).Complete();
             LeaveForGarage();
             return;
         }
@@ -176,6 +172,7 @@ public sealed class EventManager(GameManager manager) : GameComponent
 
     internal void ResetForGarage()
     {
+        new TyreChoice(Store, GameMode.SingleStage).Reset();
         Session.GameMode = GameMode.SingleStage;
         Session.InDevMode = false;
         Session.DevTimes.Clear();

@@ -15,7 +15,11 @@ internal sealed class PauseMenu : Page
             new("Resume", "Back to the road", resume),
             new("Restart", "From the start line again", hub.RestartStage),
             new("Settings", "Driving, controls, graphics and sound", () => Open(new SettingsScreen(game, hub))),
-            new("Garage", hub.IsInTutorial ? "Skip the tutorial" : "Leave this run", hub.LeaveForGarage),
+            new(
+                "Garage",
+                hub.IsInTutorial ? "The tutorial starts again until finished" : "Leave this run",
+                hub.LeaveForGarage
+            ),
         ];
         Body.Add(new ScrollList(entries) { Anchor = Anchor.AlongLeft, Padding = new(0, 16) });
         Body.Add(

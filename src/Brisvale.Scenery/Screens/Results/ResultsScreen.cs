@@ -37,7 +37,8 @@ internal sealed class ResultsScreen : Page
         this.Bind(page => page.Title = run.Table.Shown!.Title);
 
         BackButton.Label = "Garage";
-        Back = events.LeaveForGarage;
+        // At the tutorial's end the way on is the garage.
+        Back = events.IsInTutorial ? events.Continue : events.LeaveForGarage;
         ReplayControls.OfferOn(this, game, hub, BesideTable);
         var restart = AddAction("Restart", events.RestartStage).WithKeys(Key.Backspace, Key.PadBack, "Restart");
         restart.Visible = run.InEvent is null;

@@ -41,22 +41,32 @@ public sealed class TyreChoiceTests
         );
     }
 
-    [Fact]
-    public void Tyres_chosen_for_single_stages_stay_through_the_garage_and_a_relaunch()
+    [Theory]
+    // Straight from the forest's service park to its stage, the chosen tyres are fitted.
+    [InlineData(false, "Lakeland", 19, 18)]
+    // The garage forgets them: a tarmac stage fits its stock's first tyre, not the row chosen on gravel.
+    [InlineData(true, "Valdrune Pass", 0, 0)]
+    public void Tyres_chosen_for_single_stages_last_until_the_garage(
+        bool isViaGarage,
+        string list,
+        int frontRightRow,
+        int spareRow
+    )
     {
         using var game = TestGame.AfterTutorial();
         game.Press("Single stage").Press("Lakeland").Press("Service park").Press("Tyres").Choose("Spares", "One");
         game.Press("Front right").Press("Tyre 20").Press("Spare 1").Press("Tyre 19").Press("Done");
         var chosen = Rows(game, GameMode.SingleStage);
+        Assert.Equal((19, 18), (chosen[(int)WheelSlot.FR], chosen[(int)WheelSlot.S1]));
 
-        game.Press("Garage").WaitForScene(SceneIndex.Garage).QuitAndRelaunch().Press("Tap to start");
-        Assert.Equal(chosen, Rows(game, GameMode.SingleStage));
-        var car = new StageDrive(game.Press("Single stage").Press("Lakeland").Press("Drive")).Car;
+        if (isViaGarage)
+            game.Press("Garage").WaitForScene(SceneIndex.Garage).Press("Single stage").Press(list);
+        var car = new StageDrive(game.Press("Drive")).Car;
 
         var stock = car.Owner.Require<SetupManager>().AvailableTyreExemplars;
-        Assert.Equal(19, chosen[(int)WheelSlot.FR]);
-        Assert.Equal(chosen[..4].Select(row => stock[row!.Value]), car.Wheels.Select(wheel => wheel.SelectedWheelType));
-        Assert.Equal(stock[18], car.SpareTyreTypes[0]);
+        Assert.Equal(isViaGarage, Rows(game, GameMode.SingleStage).All(row => row is null));
+        Assert.Equal(stock[frontRightRow], car.Wheels[(int)WheelSlot.FR].SelectedWheelType);
+        Assert.Equal(stock[spareRow], car.SpareTyreTypes[0]);
     }
 
     [Theory]

@@ -28,6 +28,29 @@ public class TrainingTests
         Assert.Equal(SceneIndex.Garage, game.QuitAndRelaunch().Run(1).Scene.Index);
     }
 
+    [Fact]
+    public void A_tutorial_left_by_its_pause_menu_plays_again_and_can_still_be_reset_restarted_and_finished()
+    {
+        using var game = TestGame.Fresh().WaitForScene(SceneIndex.TrainingGround).Frames(2).Tap(Key.Enter);
+        Assert.True(game.Press("Pause").Sees("The tutorial starts again until finished"));
+        var left = game.Scene;
+        game.Press("Garage").WaitForScene(SceneIndex.TrainingGround);
+        Assert.False(new Tutorial(game.Store).IsDone);
+        Assert.NotSame(left, game.Scene);
+        Assert.Equal((true, 0), (game.Frames(2).Sees("Handbrake"), game.Game.Clock.TimeScale));
+
+        game.Tap(Key.Enter).Press("Pause").Press("Restart").WaitForScene(SceneIndex.TrainingGround).Frames(2);
+        Assert.True(game.Sees("Handbrake"));
+        var drive = new StageDrive(game.Tap(Key.Enter).Run(4).Press("Reset"), new KeyboardHands(game.Game.Input));
+        drive.ToTheEnd();
+        Assert.Equal(Tutorial.CarId, drive.Car.Definition.Id);
+
+        // The results' way to the garage ends the tutorial as Continue does.
+        game.Press("Garage").WaitForScene(SceneIndex.Garage);
+        Assert.True(new Tutorial(game.Store).IsDone);
+        Assert.Equal(SceneIndex.Garage, game.QuitAndRelaunch().Run(1).Scene.Index);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(0.5f)]
